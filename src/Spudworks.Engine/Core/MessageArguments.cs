@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Spudworks.Engine.Core;
+
+/// <summary>Converts a handler argument to the parameter type it is delivered to.</summary>
+internal static class MessageArguments
+{
+    public static object? Convert(object? value, Type target)
+    {
+        if (value is null)
+        {
+            return target.IsValueType ? Activator.CreateInstance(target) : null;
+        }
+        if (target.IsInstanceOfType(value))
+        {
+            return value;
+        }
+        if (value is IConvertible && (target.IsPrimitive || target == typeof(string) || target == typeof(decimal)))
+        {
+            return System.Convert.ChangeType(value, target, CultureInfo.InvariantCulture);
+        }
+        throw new ArgumentException($"Cannot pass {value.GetType().Name} as {target.Name}.");
+    }
+
+    public static bool Accepts(Type parameter, object? value)
+    {
+        if (value is null)
+        {
+            return !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null;
+        }
+        if (parameter.IsInstanceOfType(value))
+        {
+            return true;
+        }
+        return value is IConvertible && (parameter.IsPrimitive || parameter == typeof(string));
+    }
+}

@@ -1,0 +1,103 @@
+using System.Reflection;
+
+namespace Spudworks.Engine.Core;
+
+/// <summary>Calls behaviours' methods by name, with reflection cached per type and name.</summary>
+public sealed class MessageDispatcher
+{
+    private readonly World _world;
+    private readonly Dictionary<(Type, string), MethodInfo[]> _cache = [];
+    private readonly List<Component> _scratch = [];
+
+    internal MessageDispatcher(World world) => _world = world;
+
+    /// <summary>True when the type has a method of that name taking at most one argument.</summary>
+    public bool HasMethod(Type type, string name) => Methods(type, name).Length > 0;
+
+    private MethodInfo[] Methods(Type type, string name)
+    {
+        if (!_cache.TryGetValue((type, name), out var methods))
+        {
+            var found = new List<MethodInfo>();
+            for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+                    {
+                        found.Add(m);
+                    }
+                }
+            }
+            methods = [.. found];
+            _cache[(type, name)] = methods;
+        }
+        return methods;
+    }
+
+    internal void Send(SceneObject target, string name, object? argument, bool requireReceiver)
+    {
+        var received = false;
+        if (target.ActiveInHierarchy)
+        {
+            _scratch.Clear();
+            _scratch.AddRange(target.ComponentList);
+            // Copy of the component list: handlers may add or remove components.
+            var components = _scratch.ToArray();
+            foreach (var c in components)
+            {
+                if (c is Behaviour { Enabled: true, IsDestroyed: false } b && Invoke(b, name, argument))
+                {
+                    received = true;
+                }
+            }
+        }
+        if (!received && requireReceiver)
+        {
+            _world.Log.Error($"SendMessage {name} has no receiver!");
+        }
+    }
+
+    /// <summary>Calls the best-matching method of that name on one behaviour; false when it has none.</summary>
+    internal bool Invoke(Behaviour b, string name, object? argument)
+    {
+        var methods = Methods(b.GetType(), name);
+        MethodInfo? chosen = null;
+        foreach (var m in methods)
+        {
+            var ps = m.GetParameters();
+            if (argument is not null && ps.Length == 1 && MessageArguments.Accepts(ps[0].ParameterType, argument))
+            {
+                chosen = m;
+                break;
+            }
+            if (ps.Length == 0)
+            {
+                chosen ??= m;
+            }
+            else if (argument is null && chosen is null && ps[0].HasDefaultValue)
+            {
+                chosen = m;
+            }
+        }
+        if (chosen is null)
+        {
+            return false;
+        }
+        try
+        {
+            var ps = chosen.GetParameters();
+            object?[] args = ps.Length == 0 ? [] : [argument is null && ps[0].HasDefaultValue ? ps[0].DefaultValue : MessageArguments.Convert(argument, ps[0].ParameterType)];
+            chosen.Invoke(b, args);
+        }
+        catch (TargetInvocationException e)
+        {
+            _world.ReportException(b, name, e.InnerException ?? e);
+        }
+        catch (ArgumentException e)
+        {
+            _world.ReportException(b, name, e);
+        }
+        return true;
+    }
+}

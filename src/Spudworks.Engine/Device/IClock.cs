@@ -1,0 +1,8 @@
+namespace Spudworks.Engine.Device;
+
+/// <summary>The local date and time.</summary>
+public interface IClock
+{
+    /// <summary>The current local date and time.</summary>
+    DateTime Now { get; }
+}

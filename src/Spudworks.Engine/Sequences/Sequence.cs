@@ -1,0 +1,64 @@
+using System.Collections;
+using Spudworks.Engine.Core;
+
+namespace Spudworks.Engine.Sequences;
+
+/// <summary>A running timed sequence; yield it from another sequence to wait until it has finished.</summary>
+public sealed class Sequence
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Sequence(Behaviour owner, IEnumerator routine, string? name)
+    {
+        Owner = owner;
+        Name = name;
+        _stack.Push(routine);
+    }
+
+    /// <summary>The behaviour the sequence belongs to.</summary>
+    public Behaviour Owner { get; }
+
+    /// <summary>The name it was started by, or null.</summary>
+    public string? Name { get; }
+
+    /// <summary>False once it has finished or been stopped.</summary>
+    public bool IsRunning { get; private set; } = true;
+
+    internal WaitKind Kind { get; set; }
+
+    internal double WaitUntil { get; set; }
+
+    internal CustomWait? Custom { get; set; }
+
+    internal Sequence? Awaited { get; set; }
+
+    internal long YieldTick { get; set; }
+
+    internal long YieldFrame { get; set; }
+
+    /// <summary>Stops the sequence; it never resumes.</summary>
+    public void Stop() => IsRunning = false;
+
+    /// <summary>Runs the sequence until its next wait; returns false when it has ended.</summary>
+    internal bool MoveNext(out object? yielded)
+    {
+        while (_stack.Count > 0 && IsRunning)
+        {
+            var top = _stack.Peek();
+            if (top.MoveNext())
+            {
+                if (top.Current is IEnumerator nested)
+                {
+                    _stack.Push(nested);
+                    continue;
+                }
+                yielded = top.Current;
+                return true;
+            }
+            _stack.Pop();
+        }
+        IsRunning = false;
+        yielded = null;
+        return false;
+    }
+}
