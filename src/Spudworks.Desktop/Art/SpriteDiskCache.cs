@@ -1,0 +1,117 @@
+using System.Buffers.Binary;
+
+namespace Spudworks.Desktop.Art;
+
+/// <summary>
+/// Rasterised sprites on disk, named by the SVG's content hash and the pixel size, so a second
+/// start (or another window size seen before) does not rasterise again. A file that cannot be
+/// read or written is treated as absent: the cache only ever saves time.
+/// </summary>
+public sealed class SpriteDiskCache(string folder)
+{
+    private const uint Magic = 0x31525053; // "SPR1"
+    private const int HeaderBytes = 12;
+
+    public string Folder { get; } = folder;
+
+    /// <summary>The user cache folder: $XDG_CACHE_HOME/spudworks, else ~/.cache/spudworks.</summary>
+    public static string DefaultFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "spudworks", "sprites");
+    }
+
+    /// <summary>The natural size remembered for an SVG, so a warm start need not parse it.</summary>
+    public bool TryReadNaturalSize(string hash, out float width, out float height)
+    {
+        width = height = 0f;
+        var bytes = TryReadAll(Path.Combine(Folder, hash + ".size"));
+        if (bytes is not { Length: 8 })
+        {
+            return false;
+        }
+        width = BinaryPrimitives.ReadSingleLittleEndian(bytes);
+        height = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(4));
+        return width > 0f && height > 0f;
+    }
+
+    public void WriteNaturalSize(string hash, float width, float height)
+    {
+        var bytes = new byte[8];
+        BinaryPrimitives.WriteSingleLittleEndian(bytes, width);
+        BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(4), height);
+        TryWriteAll(Path.Combine(Folder, hash + ".size"), bytes);
+    }
+
+    public RasterImage? TryRead(string hash, int width, int height)
+    {
+        var bytes = TryReadAll(ImagePath(hash, width, height));
+        if (bytes is null || bytes.Length != HeaderBytes + width * height * 4
+            || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
+            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != width
+            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != height)
+        {
+            return null;
+        }
+        return new RasterImage(width, height, bytes[HeaderBytes..]);
+    }
+
+    public void Write(string hash, RasterImage image)
+    {
+        var bytes = new byte[HeaderBytes + image.Pixels.Length];
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), image.Height);
+        image.Pixels.CopyTo(bytes, HeaderBytes);
+        TryWriteAll(ImagePath(hash, image.Width, image.Height), bytes);
+    }
+
+    private string ImagePath(string hash, int width, int height) => Path.Combine(Folder, $"{hash}_{width}x{height}.rgba");
+
+    private static byte[]? TryReadAll(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void TryWriteAll(string path, byte[] bytes)
+    {
+        // Written beside and renamed, so a reader never sees half a file.
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: a stray temporary file is harmless.
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Security.Cryptography;
+using Spudworks.Engine.Logging;
+
+namespace Spudworks.Desktop.Art;
+
+/// <summary>
+/// Finds sprite SVGs under the art folder and turns them into pixels at a given size, from the disk
+/// cache when it has them. A missing or broken file becomes a magenta placeholder and one error line.
+/// </summary>
+public sealed class SpriteStore(string artFolder, SpriteDiskCache? cache, GameLog log) : IDisposable
+{
+    private readonly Dictionary<string, SpriteSource> _sources = new(StringComparer.Ordinal);
+
+    /// <summary>Number of SVG rasterisations done so far (cache hits do not count).</summary>
+    public int RasterizeCount { get; private set; }
+
+    /// <summary>The sprite's file facts, looked up once per name.</summary>
+    public SpriteSource Source(string name)
+    {
+        if (_sources.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+        var source = new SpriteSource(name, Path.Combine(artFolder, name + ".svg"));
+        _sources.Add(name, source);
+        Describe(source);
+        return source;
+    }
+
+    /// <summary>The pixel size to rasterise at for a sprite drawn at the given window pixel size.</summary>
+    public (int Width, int Height) BucketSize(SpriteSource source, float drawnWidth, float drawnHeight)
+    {
+        if (source.Broken)
+        {
+            return (SizeBuckets.Bucket(drawnWidth, drawnWidth), SizeBuckets.Bucket(drawnHeight, drawnHeight));
+        }
+        return (SizeBuckets.Bucket(source.NaturalWidth, drawnWidth), SizeBuckets.Bucket(source.NaturalHeight, drawnHeight));
+    }
+
+    /// <summary>The sprite's pixels at exactly this size.</summary>
+    public RasterImage Pixels(SpriteSource source, int width, int height)
+    {
+        if (source.Broken)
+        {
+            return RasterImage.Placeholder(width, height);
+        }
+        var cached = cache?.TryRead(source.Hash!, width, height);
+        if (cached is not null)
+        {
+            return cached;
+        }
+        var art = Parse(source);
+        if (art is null)
+        {
+            return RasterImage.Placeholder(width, height);
+        }
+        var image = art.Rasterize(width, height);
+        RasterizeCount++;
+        cache?.Write(source.Hash!, image);
+        return image;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var source in _sources.Values)
+        {
+            source.Art?.Dispose();
+            source.Art = null;
+        }
+    }
+
+    private void Describe(SpriteSource source)
+    {
+        try
+        {
+            source.Bytes = File.ReadAllBytes(source.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(source, e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message);
+            return;
+        }
+        source.Hash = Convert.ToHexString(SHA256.HashData(source.Bytes))[..32];
+        if (cache is not null && cache.TryReadNaturalSize(source.Hash, out var w, out var h))
+        {
+            source.NaturalWidth = w;
+            source.NaturalHeight = h;
+            return;
+        }
+        var art = Parse(source);
+        if (art is not null)
+        {
+            source.NaturalWidth = art.Width;
+            source.NaturalHeight = art.Height;
+            cache?.WriteNaturalSize(source.Hash, art.Width, art.Height);
+        }
+    }
+
+    private SvgArt? Parse(SpriteSource source)
+    {
+        if (source.Art is null && !source.Broken)
+        {
+            try
+            {
+                source.Art = SvgArt.Load(source.Bytes!);
+            }
+            catch (InvalidDataException e)
+            {
+                Fail(source, $"not a valid SVG ({e.Message})");
+            }
+        }
+        return source.Art;
+    }
+
+    private void Fail(SpriteSource source, string why)
+    {
+        source.Broken = true;
+        source.Bytes = null;
+        log.Error($"Sprite \"{source.Name}\" drawn as a placeholder: {source.Path}: {why}");
+    }
+}

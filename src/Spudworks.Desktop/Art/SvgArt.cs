@@ -1,0 +1,69 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Spudworks.Desktop.Art;
+
+/// <summary>One parsed SVG document, ready to be painted at any pixel size.</summary>
+public sealed class SvgArt : IDisposable
+{
+    private readonly SKSvg _svg;
+    private readonly SKPicture _picture;
+
+    private SvgArt(SKSvg svg, SKPicture picture)
+    {
+        _svg = svg;
+        _picture = picture;
+    }
+
+    /// <summary>Width of the picture in SVG units.</summary>
+    public float Width => _picture.CullRect.Width;
+
+    /// <summary>Height of the picture in SVG units.</summary>
+    public float Height => _picture.CullRect.Height;
+
+    /// <summary>Parses the document; a broken or empty one throws <see cref="InvalidDataException"/>.</summary>
+    public static SvgArt Load(byte[] svgBytes)
+    {
+        var svg = new SKSvg();
+        try
+        {
+            using var stream = new MemoryStream(svgBytes, writable: false);
+            var picture = svg.Load(stream);
+            if (picture is null || !(picture.CullRect.Width > 0) || !(picture.CullRect.Height > 0))
+            {
+                throw new InvalidDataException("the SVG has no drawable size");
+            }
+            return new SvgArt(svg, picture);
+        }
+        catch (InvalidDataException)
+        {
+            svg.Dispose();
+            throw;
+        }
+        catch (Exception e)
+        {
+            svg.Dispose();
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    /// <summary>Paints the whole picture stretched to the given pixel size.</summary>
+    public RasterImage Rasterize(int width, int height)
+    {
+        var rect = _picture.CullRect;
+        // Straight alpha: raylib blends unpremultiplied colour, premultiplied pixels turn grey when faded.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / rect.Width, height / rect.Height);
+            canvas.Translate(-rect.Left, -rect.Top);
+            canvas.DrawPicture(_picture);
+        }
+        return new RasterImage(width, height, bitmap.GetPixelSpan().ToArray());
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => _svg.Dispose();
+}

@@ -1,0 +1,41 @@
+namespace Spudworks.Desktop.Cli;
+
+/// <summary>Everything the command line chose; defaults are a normal windowed start.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Window size used when the command line gives none.</summary>
+    public const int DefaultWidth = 1280;
+
+    /// <summary>Window height used when the command line gives none.</summary>
+    public const int DefaultHeight = 720;
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool Headless { get; init; }
+
+    public long? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public long? ScreenshotFrame { get; init; }
+
+    public string? RecordFile { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+
+namespace Spudworks.Desktop.Cli;
+
+/// <summary>Turns the command line into <see cref="DesktopOptions"/>, or a one-line <see cref="UsageException"/>.</summary>
+public static class OptionParser
+{
+    public const string Usage =
+        "usage: spudworks [--window WxH] [--fullscreen] [--scene NAME] [--data-dir DIR] [--seed N] [--mute]\n" +
+        "                 [--headless] [--frames N | --seconds S] [--script FILE]\n" +
+        "                 [--screenshot FILE --at-frame N] [--record FILE]\n" +
+        "\n" +
+        "  --window WxH       window size in pixels (default 1280x720)\n" +
+        "  --fullscreen       start fullscreen (F11 or Alt+Enter toggles)\n" +
+        "  --scene NAME       start in that scene (development)\n" +
+        "  --data-dir DIR     folder of settings.json\n" +
+        "  --seed N           random seed\n" +
+        "  --mute             open no audio device\n" +
+        "  --headless         no window: run the game loop at a fixed 1/60 s frame time\n" +
+        "  --frames N         stop after N frames\n" +
+        "  --seconds S        stop after S seconds of game time\n" +
+        "  --script FILE      replay an input script; exit 1 when an expectation fails\n" +
+        "  --screenshot FILE  write a PNG of the frame given by --at-frame N (windowed)\n" +
+        "  --record FILE      write this session's input as a replayable script\n";
+
+    private const int MinimumWindowSide = 160;
+    private const int MaximumWindowSide = 16384;
+
+    /// <summary>Parses every argument; throws <see cref="UsageException"/> on the first problem.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i] == "-h" ? "--help" : args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new UsageException($"unexpected argument '{name}'");
+            }
+            if (!seen.Add(name))
+            {
+                throw new UsageException($"{name} given twice");
+            }
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new UsageException($"{name} needs a value");
+                }
+                return args[++i];
+            }
+            options = name switch
+            {
+                "--help" => options with { ShowHelp = true },
+                "--window" => WithWindow(options, name, Value()),
+                "--fullscreen" => options with { Fullscreen = true },
+                "--scene" => options with { Scene = Value() },
+                "--data-dir" => options with { DataDir = Value() },
+                "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
+                "--mute" => options with { Mute = true },
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
+                "--seconds" => options with { Seconds = ParseSeconds(name, Value()) },
+                "--script" => options with { ScriptFile = Value() },
+                "--screenshot" => options with { ScreenshotFile = Value() },
+                "--at-frame" => options with { ScreenshotFrame = ParseInt(name, Value(), 1) },
+                "--record" => options with { RecordFile = Value() },
+                _ => throw new UsageException($"unknown option '{name}'"),
+            };
+        }
+        CheckCombinations(options);
+        return options;
+    }
+
+    private static void CheckCombinations(DesktopOptions o)
+    {
+        if (o.Frames is not null && o.Seconds is not null)
+        {
+            throw new UsageException("--frames and --seconds cannot be used together");
+        }
+        if (o.ScreenshotFile is null != o.ScreenshotFrame is null)
+        {
+            throw new UsageException("--screenshot FILE and --at-frame N go together");
+        }
+        if (o.Headless && o.ScreenshotFile is not null)
+        {
+            throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
+        }
+        if (o.Headless && o.RecordFile is not null)
+        {
+            throw new UsageException("--record records a player at the window; it cannot be used with --headless");
+        }
+        if (o.Headless && o.Fullscreen)
+        {
+            throw new UsageException("--fullscreen needs a window; it cannot be used with --headless");
+        }
+        if (o.ScriptFile is not null && o.RecordFile is not null)
+        {
+            throw new UsageException("--script and --record cannot be used together");
+        }
+    }
+
+    private static DesktopOptions WithWindow(DesktopOptions options, string name, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            throw new UsageException($"{name} wants WIDTHxHEIGHT, like 1280x720, not '{value}'");
+        }
+        if (w < MinimumWindowSide || h < MinimumWindowSide || w > MaximumWindowSide || h > MaximumWindowSide)
+        {
+            throw new UsageException($"{name} sides must be from {MinimumWindowSide} to {MaximumWindowSide} pixels, not '{value}'");
+        }
+        return options with { WindowWidth = w, WindowHeight = h };
+    }
+
+    private static int ParseInt(string name, string value, int minimum)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < minimum)
+        {
+            var what = minimum == 1 ? "a whole number of at least 1" : "a whole number";
+            throw new UsageException($"{name} wants {what}, not '{value}'");
+        }
+        return n;
+    }
+
+    private static double ParseSeconds(string name, string value)
+    {
+        if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s)
+            || !double.IsFinite(s) || s <= 0)
+        {
+            throw new UsageException($"{name} wants a number of seconds above 0, like 2.5, not '{value}'");
+        }
+        return s;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Spudworks.Desktop.Hosting;
+
+/// <summary>Where the shipped assets sit: the assets folder copied next to the executable.</summary>
+public static class AssetPaths
+{
+    public static string Root { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static string Art { get; } = Path.Combine(Root, "art");
+
+    public static string Font { get; } = Path.Combine(Root, "fonts", "Quicksand-Bold.ttf");
+}

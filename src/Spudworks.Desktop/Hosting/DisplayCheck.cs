@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace Spudworks.Desktop.Hosting;
+
+/// <summary>Tells, before the window library starts, whether a window could open at all.</summary>
+public static partial class DisplayCheck
+{
+    /// <summary>The one line shown when there is no display.</summary>
+    public const string NoDisplayMessage =
+        "spudworks: no display available, so no window can open; use --headless to run without one";
+
+    /// <summary>
+    /// On Linux and the BSDs, true only when the X display named by DISPLAY answers: the window library
+    /// crashes instead of failing when it cannot reach one. Elsewhere there is always a desktop.
+    /// </summary>
+    public static bool HasDisplay()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return true;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return false;
+        }
+        try
+        {
+            var display = XOpenDisplay(null);
+            if (display == 0)
+            {
+                return false;
+            }
+            _ = XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}

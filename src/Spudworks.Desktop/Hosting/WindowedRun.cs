@@ -1,0 +1,185 @@
+using System.Numerics;
+using Raylib_cs;
+using Spudworks.Desktop.Art;
+using Spudworks.Desktop.Audio;
+using Spudworks.Desktop.Cli;
+using Spudworks.Desktop.Rendering;
+using Spudworks.Desktop.Text;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Input;
+using Spudworks.Engine.Logging;
+using Spudworks.Engine.Rendering;
+
+namespace Spudworks.Desktop.Hosting;
+
+/// <summary>The game in a real window: raylib drawing, mouse and keys, audio, until the window closes.</summary>
+public sealed class WindowedRun : IDisposable
+{
+    private static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
+
+    private readonly DesktopOptions _options;
+    private readonly World _world;
+    private readonly RaylibAudioSink _audio;
+    private readonly SpriteStore _sprites;
+    private readonly SpriteTextures _textures;
+    private readonly GameFont _font;
+    private readonly CommandPainter _painter;
+    private readonly List<DrawCommand> _commands = new(512);
+    private readonly Action _draw;
+    private readonly InputRecorder? _recorder;
+    private Letterbox _box;
+    private bool _focused = true;
+    private bool _minimised;
+
+    private WindowedRun(DesktopOptions options, RaylibAudioSink audio, World world)
+    {
+        _options = options;
+        _audio = audio;
+        _world = world;
+        _sprites = new SpriteStore(AssetPaths.Art, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), world.Log);
+        _textures = new SpriteTextures(_sprites);
+        _font = GameFont.Load(AssetPaths.Font, world.Log);
+        _painter = new CommandPainter(_textures, _font, new TextCache());
+        _draw = Draw;
+        _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));
+    }
+
+    /// <summary>Opens the window and plays until it closes; returns the process exit code.</summary>
+    public static int Run(DesktopOptions options, ILogSink logSink)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spudworks");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(320, 180);
+        var audio = new RaylibAudioSink();
+        var world = GameSession.Create(options, audio, logSink);
+        audio.Open(options.Mute, world.Log);
+        using var run = new WindowedRun(options, audio, world);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        GameSession.LoadStartScene(world, options);
+        return run.Loop();
+    }
+
+    private static string RecordingHeader(DesktopOptions options) =>
+        $"# Recorded at the window; replay with: spudworks --headless --seed {options.Seed}"
+        + (options.Scene is null ? "" : $" --scene {options.Scene}") + $" --script {Path.GetFileName(options.RecordFile)}\n";
+
+    private int Loop()
+    {
+        _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        while (!Raylib.WindowShouldClose() && !_world.Device.QuitRequested && !LimitReached())
+        {
+            HandleWindowKeys();
+            PollFocus();
+            FeedInput();
+            _world.Step(Raylib.GetFrameTime(), _draw);
+            _audio.Update();
+        }
+        _world.NotifyQuit();
+        if (_recorder is not null)
+        {
+            _recorder.Save(_options.RecordFile!);
+        }
+        return ExitCodes.Ok;
+    }
+
+    private bool LimitReached()
+    {
+        var time = _world.Time;
+        return (_options.Frames is { } frames && time.FrameCount >= frames)
+            || (_options.Seconds is { } seconds && time.RealTime >= seconds);
+    }
+
+    private void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (box != _box)
+        {
+            // Every sprite's drawn size changed: rasterise again at the new sizes.
+            _box = box;
+            _textures.Clear();
+        }
+    }
+
+    private void PollFocus()
+    {
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            _world.NotifyPause(minimised);
+        }
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _world.NotifyFocus(focused);
+            _recorder?.Focus(focused);
+        }
+    }
+
+    private void FeedInput()
+    {
+        var pointer = _box.ToReference(Raylib.GetMousePosition());
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _world.Input.SetPointer(pointer, down);
+        var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (back)
+        {
+            _world.Input.PressKey(Key.Escape);
+        }
+        _recorder?.Frame(Raylib.GetFrameTime(), pointer, down, back);
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        _world.CollectDrawCommands(_commands);
+        _painter.Paint(_commands, _box);
+        if (_options.ScreenshotFrame == _world.Time.FrameCount)
+        {
+            Screenshot(_options.ScreenshotFile!);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void Screenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full))
+        {
+            _world.Log.Error($"Could not write the screenshot {full}");
+        }
+        Raylib.UnloadImage(image);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _sprites.Dispose();
+        _font.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}

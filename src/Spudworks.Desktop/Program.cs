@@ -1,0 +1,40 @@
+using Spudworks.Desktop.Cli;
+using Spudworks.Desktop.Hosting;
+using Spudworks.Engine.Logging;
+
+namespace Spudworks.Desktop;
+
+/// <summary>The spudworks command: parses the options and runs the game in a window or headless.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var options = OptionParser.Parse(args);
+            if (options.ShowHelp)
+            {
+                Console.Out.Write(OptionParser.Usage);
+                return ExitCodes.Ok;
+            }
+            // A seed is always chosen up front so a recorded session can name it for its replay.
+            options = options with { Seed = options.Seed ?? Random.Shared.Next() };
+            var log = new ConsoleLogSink();
+            if (options.Headless)
+            {
+                return HeadlessRun.Run(options, log);
+            }
+            if (!DisplayCheck.HasDisplay())
+            {
+                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                return ExitCodes.NoDisplay;
+            }
+            return WindowedRun.Run(options, log);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"spudworks: {e.Message} (see --help)");
+            return ExitCodes.Usage;
+        }
+    }
+}

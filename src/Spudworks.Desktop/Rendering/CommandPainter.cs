@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+using Spudworks.Desktop.Text;
+using Spudworks.Engine.Rendering;
+using EngineColor = Spudworks.Engine.Core.Color;
+
+namespace Spudworks.Desktop.Rendering;
+
+/// <summary>Paints the engine's draw commands into the letterboxed game area, in list order.</summary>
+public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextCache texts)
+{
+    private readonly List<Vector2> _fan = [];
+    private Letterbox _box;
+
+    /// <summary>Paints every command; call between BeginDrawing and EndDrawing.</summary>
+    public void Paint(List<DrawCommand> commands, Letterbox box)
+    {
+        _box = box;
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+        foreach (var command in commands)
+        {
+            Paint(command);
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void Paint(in DrawCommand c)
+    {
+        if (c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f)
+        {
+            return;
+        }
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite when c.Sprite is not null:
+                var texture = textures.Get(c.Sprite, c.Size.X * _box.Scale, c.Size.Y * _box.Scale);
+                PaintBox(c, texture.Id);
+                break;
+            case DrawKind.Rectangle:
+                PaintBox(c, Rlgl.GetTextureIdDefault());
+                break;
+            case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
+                PaintText(c);
+                break;
+        }
+    }
+
+    private void PaintBox(in DrawCommand c, uint textureId)
+    {
+        var fill = c.FillMethod == FillMethod.None ? 1f : Math.Clamp(c.FillAmount, 0f, 1f);
+        if (fill <= 0f)
+        {
+            return;
+        }
+        Rlgl.SetTexture(textureId);
+        var tint = ToRaylib(c.Tint);
+        if (c.FillMethod == FillMethod.Radial360 && fill < 1f)
+        {
+            RadialFill.Outline(fill, _fan);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            for (var i = 1; i + 1 < _fan.Count; i++)
+            {
+                Vertex(c, _fan[0]);
+                Vertex(c, _fan[i + 1]);
+                Vertex(c, _fan[i]);
+            }
+            Rlgl.End();
+        }
+        else
+        {
+            var (u0, u1, v0, v1) = c.FillMethod switch
+            {
+                FillMethod.Horizontal => (0f, fill, 0f, 1f),
+                FillMethod.Vertical => (0f, 1f, 1f - fill, 1f),
+                _ => (0f, 1f, 0f, 1f),
+            };
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Rlgl.Normal3f(0f, 0f, 1f);
+            Vertex(c, new Vector2(u0, v0));
+            Vertex(c, new Vector2(u0, v1));
+            Vertex(c, new Vector2(u1, v1));
+            Vertex(c, new Vector2(u1, v0));
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One corner at box coordinates (0..1, y down), mirrored in the texture when flipped.</summary>
+    private void Vertex(in DrawCommand c, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(c.FlipX ? 1f - uv.X : uv.X, uv.Y);
+        var p = _box.ToWindow(ToScreen(c, uv));
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static Vector2 ToScreen(in DrawCommand c, Vector2 uv)
+    {
+        var local = new Vector2((uv.X - c.Pivot.X) * c.Size.X, (uv.Y - c.Pivot.Y) * c.Size.Y);
+        if (c.Rotation != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(c.Rotation * (MathF.PI / 180f));
+            local = new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+        }
+        return c.Position + local;
+    }
+
+    private unsafe void PaintText(in DrawCommand c)
+    {
+        var scale = _box.Scale;
+        var pixelSize = MathF.Max(1f, c.FontSize * scale);
+        var picked = font.Pick(pixelSize);
+        var spacing = pixelSize / 20f;
+        fixed (byte* utf8 = texts.Utf8(c.Text!))
+        {
+            var measured = Raylib.MeasureTextEx(picked, (sbyte*)utf8, pixelSize, spacing);
+            var boxWidth = c.Size.X * scale;
+            var boxHeight = c.Size.Y * scale;
+            var left = c.Alignment switch
+            {
+                TextAlignment.Center => (boxWidth - measured.X) * 0.5f,
+                TextAlignment.Right => boxWidth - measured.X,
+                _ => 0f,
+            };
+            var top = (boxHeight - measured.Y) * 0.5f;
+            var origin = new Vector2(c.Pivot.X * boxWidth - left, c.Pivot.Y * boxHeight - top);
+            Raylib.DrawTextPro(picked, (sbyte*)utf8, _box.ToWindow(c.Position), origin, c.Rotation, pixelSize, spacing, ToRaylib(c.Tint));
+        }
+    }
+
+    private static Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+}

@@ -1,0 +1,37 @@
+using Spudworks.Desktop.Art;
+using Spudworks.Desktop.Tests.Support;
+
+namespace Spudworks.Desktop.Tests.Art;
+
+public class ArtFilesTests
+{
+    [Fact]
+    public void Every_svg_under_assets_art_rasterises_with_visible_pixels()
+    {
+        var folder = Path.Combine(GameProcess.RepoRoot, "assets", "art");
+        var failures = new List<string>();
+        foreach (var file in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories) : [])
+        {
+            var name = Path.GetRelativePath(folder, file);
+            try
+            {
+                using var art = SvgArt.Load(File.ReadAllBytes(file));
+                var image = art.Rasterize(Math.Max(1, (int)MathF.Ceiling(art.Width)), Math.Max(1, (int)MathF.Ceiling(art.Height)));
+                var opaque = 0;
+                for (var i = 3; i < image.Pixels.Length; i += 4)
+                {
+                    opaque += image.Pixels[i] > 0 ? 1 : 0;
+                }
+                if (opaque == 0)
+                {
+                    failures.Add($"{name}: nothing visible");
+                }
+            }
+            catch (InvalidDataException e)
+            {
+                failures.Add($"{name}: {e.Message}");
+            }
+        }
+        Assert.Empty(failures);
+    }
+}

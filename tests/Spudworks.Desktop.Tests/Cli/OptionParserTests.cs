@@ -1,0 +1,80 @@
+using Spudworks.Desktop.Cli;
+using Spudworks.Desktop.Hosting;
+using Spudworks.Desktop.Tests.Support;
+
+namespace Spudworks.Desktop.Tests.Cli;
+
+public class OptionParserTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = OptionParser.Parse(
+            ("--window 1600x900 --fullscreen --scene HomeScene --data-dir /tmp/d --seed -7 --mute " +
+             "--frames 120 --script a.txt --screenshot s.png --at-frame 30").Split(' '));
+        Assert.Equal((1600, 900), (o.WindowWidth, o.WindowHeight));
+        Assert.True(o.Fullscreen && o.Mute && !o.Headless);
+        Assert.Equal(("HomeScene", "/tmp/d", -7), (o.Scene, o.DataDir, o.Seed));
+        Assert.Equal((120L, "a.txt"), (o.Frames, o.ScriptFile));
+        Assert.Equal(("s.png", 30L), (o.ScreenshotFile, o.ScreenshotFrame));
+
+        var headless = OptionParser.Parse(["--headless", "--seconds", "2.5"]);
+        Assert.True(headless.Headless);
+        Assert.Equal(2.5, headless.Seconds);
+        Assert.Equal("r.txt", OptionParser.Parse(["--record", "r.txt"]).RecordFile);
+        Assert.Equal((1280, 720), (OptionParser.Parse([]).WindowWidth, OptionParser.Parse([]).WindowHeight));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--scene --mute", "--scene needs a value")]
+    [InlineData("--window 1280", "--window wants WIDTHxHEIGHT")]
+    [InlineData("--window 1280x720x3", "--window wants WIDTHxHEIGHT")]
+    [InlineData("--window -5x720", "--window wants WIDTHxHEIGHT")]
+    [InlineData("--window 100x50", "--window sides must be from 160")]
+    [InlineData("--seed many", "--seed wants a whole number")]
+    [InlineData("--seed 99999999999", "--seed wants a whole number")]
+    [InlineData("--frames 0", "--frames wants a whole number of at least 1")]
+    [InlineData("--frames 2.5", "--frames wants a whole number of at least 1")]
+    [InlineData("--at-frame -1 --screenshot a.png", "--at-frame wants a whole number of at least 1")]
+    [InlineData("--seconds 0", "--seconds wants a number of seconds above 0")]
+    [InlineData("--seconds NaN", "--seconds wants a number of seconds above 0")]
+    [InlineData("--seconds 1,5", "--seconds wants a number of seconds above 0")]
+    [InlineData("--mute --mute", "--mute given twice")]
+    [InlineData("--frames 5 --seconds 1", "--frames and --seconds cannot be used together")]
+    [InlineData("--screenshot a.png", "--screenshot FILE and --at-frame N go together")]
+    [InlineData("--at-frame 3", "--screenshot FILE and --at-frame N go together")]
+    [InlineData("--headless --screenshot a.png --at-frame 3", "--screenshot needs a window")]
+    [InlineData("--headless --record r.txt", "--record records a player at the window")]
+    [InlineData("--headless --fullscreen", "--fullscreen needs a window")]
+    [InlineData("--script a.txt --record r.txt", "--script and --record cannot be used together")]
+    public void Bad_command_lines_say_what_is_wrong_in_one_line(string args, string expected)
+    {
+        var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args.Split(' ')));
+        Assert.StartsWith(expected, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void The_game_exits_2_with_one_line_for_a_usage_error_and_3_without_a_display()
+    {
+        var usage = GameProcess.Run(["--window", "big"]);
+        Assert.Equal(ExitCodes.Usage, usage.ExitCode);
+        Assert.Equal("spudworks: --window wants WIDTHxHEIGHT, like 1280x720, not 'big' (see --help)", usage.StandardError.TrimEnd());
+
+        var unknownScene = GameProcess.Run(["--headless", "--scene", "NoSuchScene"]);
+        Assert.Equal(ExitCodes.Usage, unknownScene.ExitCode);
+        Assert.StartsWith("spudworks: unknown scene 'NoSuchScene'; scenes are: ", unknownScene.StandardError);
+
+        var noDisplay = GameProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(ExitCodes.NoDisplay, noDisplay.ExitCode);
+        Assert.Equal(DisplayCheck.NoDisplayMessage, noDisplay.StandardError.TrimEnd());
+        Assert.Contains("--headless", noDisplay.StandardError);
+
+        var unreachable = GameProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = ":987" });
+        Assert.Equal(ExitCodes.NoDisplay, unreachable.ExitCode);
+        Assert.Equal(DisplayCheck.NoDisplayMessage, unreachable.StandardError.TrimEnd());
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Spudworks.Desktop.Tests.Support;
+
+/// <summary>Runs the built game as a child process, the way a player or CI starts it.</summary>
+public static class GameProcess
+{
+    /// <summary>The game next to the tests (the project reference copies it here with its assets).</summary>
+    public static string GameDll { get; } = Path.Combine(AppContext.BaseDirectory, "spudworks.dll");
+
+    /// <summary>The repository root, found by walking up to the solution file.</summary>
+    public static string RepoRoot { get; } = FindRepoRoot();
+
+    public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
+
+    /// <summary>Runs `dotnet spudworks.dll args`, optionally under a wrapper such as xvfb-run.</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, int timeoutSeconds = 120)
+    {
+        var command = new List<string>();
+        if (wrapper is not null)
+        {
+            command.AddRange(wrapper);
+        }
+        command.Add("dotnet");
+        command.Add(GameDll);
+        command.AddRange(args);
+        var info = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in command.Skip(1))
+        {
+            info.ArgumentList.Add(arg);
+        }
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(key);
+            }
+            else
+            {
+                info.Environment[key] = value;
+            }
+        }
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"spudworks {string.Join(' ', args)} did not finish in {timeoutSeconds} s");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The full path of a program on PATH, or null.</summary>
+    public static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (dir.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private static string FindRepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Spudworks.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new DirectoryNotFoundException("Spudworks.slnx not found above " + AppContext.BaseDirectory);
+    }
+}
