@@ -1,0 +1,92 @@
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Device;
+using Spudworks.Game.Frontend;
+
+namespace Spudworks.Game.Tests.Frontend;
+
+public class DailyRewardsDayRulesTests
+{
+    private static readonly DateTime Today = new(2026, 12, 23, 9, 30, 0);
+
+    public static TheoryData<string, int?, string?, bool, int> Cases => new()
+    {
+        // name, stored streak day, stored last play (null = absent), due, day paid
+        { "first run ever", null, null, true, 1 },
+        { "yesterday after day 3", 3, Stamp(Today.AddDays(-1)), true, 4 },
+        { "yesterday after day 6", 6, Stamp(Today.AddDays(-1)), true, 1 },
+        { "late yesterday evening", 2, Stamp(Today.Date.AddMinutes(-1)), true, 3 },
+        { "two days missed", 4, Stamp(Today.AddDays(-3)), true, 1 },
+        { "earlier today", 2, Stamp(Today.AddHours(-8)), false, 2 },
+        { "clock moved back", 2, Stamp(Today.AddDays(2)), false, 0 },
+        { "unreadable stamp", 3, "23/12/2026 yesterday", true, 1 },
+        { "last representable date", 3, Stamp(DateTime.MaxValue), false, 0 },
+        { "streak day out of range", 9, Stamp(Today.AddDays(-1)), true, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Day_rules(string name, int? storedDay, string? storedStamp, bool due, int day)
+    {
+        var (rewards, settings) = Build();
+        if (storedDay is { } d)
+        {
+            settings.SetInt("LevelReward", d);
+        }
+        if (storedStamp is not null)
+        {
+            settings.SetString("VremeIzlaska", storedStamp);
+        }
+
+        Assert.True(due == rewards.TestDailyRewards(), name);
+        Assert.Equal(day, DailyRewards.LevelReward);
+    }
+
+    [Fact]
+    public void Due_reward_is_not_stored_until_collected_and_a_missing_stamp_is_written()
+    {
+        var (rewards, settings) = Build();
+        settings.SetInt("LevelReward", 3);
+        settings.SetString("VremeIzlaska", Stamp(Today.AddDays(-1)));
+        Assert.True(rewards.TestDailyRewards());
+        Assert.Equal(3, settings.GetInt("LevelReward"));
+
+        var (fresh, freshSettings) = Build();
+        Assert.True(fresh.TestDailyRewards());
+        Assert.Equal(0, freshSettings.GetInt("LevelReward"));
+        Assert.Equal(Stamp(Today), freshSettings.GetString("VremeIzlaska"));
+    }
+
+    [Fact]
+    public void A_second_start_on_the_same_day_after_a_first_run_pays_nothing()
+    {
+        var (first, settings) = Build();
+        Assert.True(first.TestDailyRewards());
+        var second = new World(new DeviceServices(settings, new ManualClock(Today.AddHours(2)))).CreateObject("DailyReward").AddComponent<DailyRewards>();
+        Assert.False(second.TestDailyRewards());
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Pause_and_quit_store_the_play_time(bool paused, int saves)
+    {
+        var (rewards, settings) = Build();
+        rewards.World.Step(1f / 60f);
+        rewards.World.NotifyPause(paused);
+        Assert.Equal(saves, settings.SaveCount);
+        Assert.Equal(paused, settings.HasKey("VremeIzlaska"));
+
+        rewards.World.NotifyQuit();
+        Assert.Equal(Stamp(Today), settings.GetString("VremeIzlaska"));
+    }
+
+    private static string Stamp(DateTime time) => time.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static (DailyRewards, MemoryKeyValueStore) Build()
+    {
+        DailyRewards.ResetClassState();
+        var settings = new MemoryKeyValueStore();
+        var world = new World(new DeviceServices(settings, new ManualClock(Today)));
+        return (world.CreateObject("DailyReward").AddComponent<DailyRewards>(), settings);
+    }
+}
