@@ -1,0 +1,13 @@
+namespace Spudworks.Game.Core;
+
+/// <summary>Class-wide game state lives for the process; a new game start puts all of it back to its first values.</summary>
+public static class GameSession
+{
+    /// <summary>Resets the class-wide state of every game class; add one line per class that keeps some.</summary>
+    public static void Reset()
+    {
+        GlobalVariables.ResetClassState();
+        EscapeButtonManager.ResetClassState();
+        MenuManager.ResetClassState();
+    }
+}

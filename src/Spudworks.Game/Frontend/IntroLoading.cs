@@ -1,0 +1,11 @@
+using Spudworks.Engine.Core;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Game.Frontend;
+
+/// <summary>The intro scene's own behaviour: hands over to the splash when the intro has played.</summary>
+public class IntroLoading : Behaviour
+{
+    /// <summary>Loads the splash scene, replacing the intro.</summary>
+    public void LoadSpashScreen() => World.Scenes.Load(SceneNames.Splash);
+}

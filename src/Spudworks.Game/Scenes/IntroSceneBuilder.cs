@@ -1,0 +1,27 @@
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Scenes;
+using Spudworks.Game.Core;
+using Spudworks.Game.Frontend;
+using Spudworks.Game.Scenes.Kit;
+
+namespace Spudworks.Game.Scenes;
+
+/// <summary>The first scene: creates the persistent services, plays a short intro and hands over to the splash.</summary>
+public sealed class IntroSceneBuilder : SceneBuilder
+{
+    /// <summary>How long the intro plays before the splash loads, in seconds.</summary>
+    public const float IntroLength = 1f;
+
+    /// <inheritdoc />
+    public override string Name => SceneNames.Intro;
+
+    /// <inheritdoc />
+    public override void Build(World world)
+    {
+        SceneKit.CreateMainCamera(world);
+        SceneKit.CreateService<GlobalVariables>(world, nameof(GlobalVariables));
+        SceneKit.CreateService<EscapeButtonManager>(world, nameof(EscapeButtonManager));
+        var intro = world.CreateObject("Intro").AddComponent<IntroLoading>();
+        intro.Invoke(nameof(IntroLoading.LoadSpashScreen), IntroLength);
+    }
+}

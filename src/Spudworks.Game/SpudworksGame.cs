@@ -1,0 +1,44 @@
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Scenes;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Game;
+
+/// <summary>Starts the game in a world: fresh class-wide state, every scene registered, the intro loaded.</summary>
+public static class SpudworksGame
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public const string FirstScene = SceneNames.Intro;
+
+    /// <summary>Resets the class-wide state and registers every scene builder of the game.</summary>
+    public static void Install(World world)
+    {
+        GameSession.Reset();
+        foreach (var builder in CreateSceneBuilders())
+        {
+            world.Scenes.Register(builder);
+        }
+    }
+
+    /// <summary>Installs the game and loads the first scene (or another registered one, for development).</summary>
+    public static void Start(World world, string? sceneName = null)
+    {
+        Install(world);
+        world.Scenes.LoadNow(sceneName ?? FirstScene);
+    }
+
+    /// <summary>One instance of every concrete scene builder in this assembly, ordered by scene name.</summary>
+    public static IReadOnlyList<SceneBuilder> CreateSceneBuilders()
+    {
+        var builders = new List<SceneBuilder>();
+        foreach (var type in typeof(SpudworksGame).Assembly.GetTypes())
+        {
+            if (type.IsClass && !type.IsAbstract && typeof(SceneBuilder).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null)
+            {
+                builders.Add((SceneBuilder)Activator.CreateInstance(type)!);
+            }
+        }
+        builders.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        return builders;
+    }
+}

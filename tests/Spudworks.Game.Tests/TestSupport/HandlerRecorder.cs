@@ -1,0 +1,37 @@
+using Spudworks.Engine.Core;
+
+namespace Spudworks.Game.Tests.TestSupport;
+
+/// <summary>Stands in for a scene controller, menu or pop-up manager and writes down the handlers called on it.</summary>
+public sealed class HandlerRecorder : Behaviour
+{
+    /// <summary>Handler names, with ":argument" when one was passed.</summary>
+    public List<string> Calls { get; } = [];
+
+    /// <summary>Run inside a handler call, after it was written down.</summary>
+    public Action<string>? OnCall { get; set; }
+
+    private void Record(string call)
+    {
+        Calls.Add(call);
+        OnCall?.Invoke(call);
+    }
+
+    /// <summary>The home screen's quit handler.</summary>
+    public void ExitGame() => Record(nameof(ExitGame));
+
+    /// <summary>The settings menu's home button.</summary>
+    public void ButtonHomeClicked() => Record(nameof(ButtonHomeClicked));
+
+    /// <summary>The settings menu's confirmed home button.</summary>
+    public void ButtonHomeYesClicked() => Record(nameof(ButtonHomeYesClicked));
+
+    /// <summary>The pop-up manager's back-key close.</summary>
+    public void ClosePopUpMenuEsc(string popUpName) => Record(nameof(ClosePopUpMenuEsc) + ":" + popUpName);
+
+    /// <summary>The daily reward's close.</summary>
+    public void CloseDailyReward() => Record(nameof(CloseDailyReward));
+
+    /// <summary>A handler with a text argument on the main camera.</summary>
+    public void NextPhase(string phase) => Record(nameof(NextPhase) + ":" + phase);
+}
