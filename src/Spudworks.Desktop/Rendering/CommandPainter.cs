@@ -53,12 +53,13 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextC
         {
             return;
         }
-        Rlgl.SetTexture(textureId);
         var tint = ToRaylib(c.Tint);
+        // Begin before SetTexture: a change of draw mode resets the batch's texture to the default one.
         if (c.FillMethod == FillMethod.Radial360 && fill < 1f)
         {
             RadialFill.Outline(fill, _fan);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(textureId);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             for (var i = 1; i + 1 < _fan.Count; i++)
             {
@@ -77,6 +78,7 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextC
                 _ => (0f, 1f, 0f, 1f),
             };
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(textureId);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             Rlgl.Normal3f(0f, 0f, 1f);
             Vertex(c, new Vector2(u0, v0));

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace Spudworks.StartupBench;
+
+/// <summary>An Xvfb server of our own, started only when there is no display, so its start-up is not timed.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process _server;
+
+    private VirtualDisplay(Process server, string name)
+    {
+        _server = server;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public static VirtualDisplay? StartIfNeeded()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+        var name = $":{40 + Environment.ProcessId % 400}";
+        var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var arg in new[] { name, "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        {
+            info.ArgumentList.Add(arg);
+        }
+        var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start (apt-get install xvfb)");
+        var socket = $"/tmp/.X11-unix/X{name[1..]}";
+        for (var i = 0; i < 500 && !File.Exists(socket); i++)
+        {
+            Thread.Sleep(10);
+        }
+        return new VirtualDisplay(server, name);
+    }
+
+    public void Dispose()
+    {
+        _server.Kill();
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+}
