@@ -1,3 +1,6 @@
+using Spudworks.Game.Ads;
+using Spudworks.Game.Ads.Networks;
+
 namespace Spudworks.Game.Core;
 
 /// <summary>Class-wide game state lives for the process; a new game start puts all of it back to its first values.</summary>
@@ -9,5 +12,11 @@ public static class GameSession
         GlobalVariables.ResetClassState();
         EscapeButtonManager.ResetClassState();
         MenuManager.ResetClassState();
+        AdsManager.ResetClassState();
+        NetworkAAds.ResetClassState();
+        NetworkARewardedVideo.ResetClassState();
+        NetworkBAds.ResetClassState();
+        LocalAdOptions.ResetClassState();
+        LocalAdRuntime.ResetClassState();
     }
 }

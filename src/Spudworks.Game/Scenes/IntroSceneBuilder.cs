@@ -1,5 +1,6 @@
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Scenes;
+using Spudworks.Game.Ads;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
 using Spudworks.Game.Scenes.Kit;
@@ -21,6 +22,14 @@ public sealed class IntroSceneBuilder : SceneBuilder
         SceneKit.CreateMainCamera(world);
         SceneKit.CreateService<GlobalVariables>(world, nameof(GlobalVariables));
         SceneKit.CreateService<EscapeButtonManager>(world, nameof(EscapeButtonManager));
+        SceneKit.CreateService<AdsManager>(world, nameof(AdsManager), ads =>
+        {
+            ads.privacyPolicyLink = "https://spudworks.example/privacy";
+            ads.appIdNetworkA = "spudworks-a-app";
+            ads.interstitialIdNetworkA = "spudworks-a-interstitial";
+            ads.videoIdNetworkA = "spudworks-a-video";
+            ads.gameIdNetworkB = "spudworks-b-game";
+        });
         var intro = world.CreateObject("Intro").AddComponent<IntroLoading>();
         intro.Invoke(nameof(IntroLoading.LoadSpashScreen), IntroLength);
     }

@@ -1,0 +1,166 @@
+using Spudworks.Game.Ads;
+using Spudworks.Game.Ads.Networks;
+using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Tests.TestSupport;
+
+namespace Spudworks.Game.Tests.Ads;
+
+public sealed class AdsManagerTests : IDisposable
+{
+    private const string Loaded = "HandleAdLoaded event received";
+    private const string VideoLoaded = "HandleRewardBasedVideoLoaded event received";
+    private readonly GameHarness _h = new(installGame: false);
+
+    public void Dispose() => _h.Dispose();
+
+    private AdsManager StartService(string? failure = null)
+    {
+        LocalAdOptions.ForcedFailureMessage = failure;
+        _h.BuildScene("Adverts", w => SceneKit.CreateService<AdsManager>(w, "Services", a => a.interstitialIdNetworkA = "unit"));
+        return AdsManager.Instance!;
+    }
+
+    private static AdPoster? Poster => LocalAdRuntime.Current.Poster;
+
+    private void CloseAfterButtonShows()
+    {
+        _h.RunUntil(() => Poster!.CanClose);
+        Poster!.Close();
+        _h.Step();
+    }
+
+    [Fact]
+    public void The_service_names_itself_persists_and_loads_both_networks_in_the_background()
+    {
+        var ads = StartService();
+
+        Assert.Equal("AdsManager", ads.SceneObject.Name);
+        Assert.True(ads.SceneObject.IsPersistent);
+        Assert.Equal(0, _h.Count(Loaded));
+
+        _h.StepSeconds(LocalAdOptions.LoadSeconds + 0.05f);
+
+        Assert.Equal([VideoLoaded, Loaded], _h.Lines);
+        Assert.True(ads.interstitialNetworkA!.IsLoaded());
+        Assert.True(ads.IsVideoRewardAvailable());
+    }
+
+    [Fact]
+    public void The_first_request_before_anything_loaded_shows_nothing_and_the_next_one_finds_it_loaded()
+    {
+        var ads = StartService();
+
+        ads.ShowInterstitial();
+        Assert.Null(Poster);
+
+        _h.StepSeconds(1f);
+        Assert.Equal(1, _h.Count(Loaded));
+        ads.ShowInterstitial();
+
+        Assert.Equal(NetworkAInterstitial.PosterSprite, Poster!.Sprite);
+        Assert.Contains("HandleAdOpened event received", _h.Lines);
+    }
+
+    [Fact]
+    public void The_poster_closes_only_once_its_button_shows_and_closing_starts_the_next_load_at_once()
+    {
+        var ads = StartService();
+        _h.StepSeconds(1f);
+        ads.ShowInterstitial();
+
+        _h.StepSeconds(LocalAdOptions.CloseButtonDelay - 0.1f);
+        Poster!.Close();
+        Assert.NotNull(Poster);
+
+        CloseAfterButtonShows();
+        Assert.Null(Poster);
+        Assert.Equal(1, _h.Count("HandleAdClosed event received"));
+
+        _h.StepSeconds(LocalAdOptions.LoadSeconds + 0.05f);
+        Assert.Equal(2, _h.Count(Loaded));
+        Assert.True(ads.interstitialNetworkA!.IsLoaded());
+    }
+
+    [Fact]
+    public void Two_requests_close_together_show_the_loaded_advert_once_and_start_a_new_load()
+    {
+        var ads = StartService();
+        _h.StepSeconds(1f);
+
+        ads.ShowInterstitial();
+        ads.ShowInterstitialNetworkA();
+        _h.StepSeconds(LocalAdOptions.LoadSeconds + 0.05f);
+
+        Assert.Equal(1, _h.Count("HandleAdOpened event received"));
+        Assert.Equal(2, _h.Count(Loaded));
+        Assert.NotNull(Poster);
+    }
+
+    [Fact]
+    public void A_network_that_fails_every_load_logs_each_failure_and_never_shows_anything()
+    {
+        var ads = StartService("No fill");
+        _h.StepSeconds(1f);
+
+        ads.ShowInterstitial();
+        ads.ShowVideoReward();
+        _h.StepSeconds(1f);
+        ads.ShowInterstitial();
+        _h.StepSeconds(1f);
+
+        Assert.Null(Poster);
+        Assert.Equal(3, _h.Count("HandleFailedToReceiveAd event received with message: No fill"));
+        Assert.Equal(1, _h.Count("HandleRewardBasedVideoFailedToLoad event received with message: No fill"));
+        Assert.False(ads.IsVideoRewardAvailable());
+    }
+
+    [Fact]
+    public void A_rewarded_video_comes_from_network_b_first_and_only_writes_a_line_when_watched()
+    {
+        var ads = StartService();
+        _h.StepSeconds(1f);
+
+        ads.ShowVideoReward();
+        Assert.Equal(NetworkBAds.PosterSprite, Poster!.Sprite);
+        CloseAfterButtonShows();
+
+        Assert.Contains("Video completed - Offer a reward to the player", _h.Lines);
+        Assert.True(ads.rewardedVideoNetworkA!.IsLoaded());
+    }
+
+    [Fact]
+    public void Network_a_video_logs_its_whole_cycle_and_loads_the_next_when_closed()
+    {
+        var ads = StartService();
+        _h.StepSeconds(1f);
+        _h.Log.Clear();
+
+        ads.ShowVideoNetworkA();
+        CloseAfterButtonShows();
+        _h.StepSeconds(1f);
+
+        Assert.Equal(
+            [
+                "HandleRewardBasedVideoOpened event received",
+                "HandleRewardBasedVideoStarted event received",
+                "HandleRewardBasedVideoRewarded event received for 1 coins",
+                "HandleRewardBasedVideoClosed event received",
+                VideoLoaded,
+            ],
+            _h.Lines);
+    }
+
+    [Theory]
+    [InlineData(NetworkBShowResult.Failed, Engine.Logging.LogLevel.Error, "Video failed to show")]
+    [InlineData(NetworkBShowResult.Skipped, Engine.Logging.LogLevel.Warning, "Video was skipped - Do NOT reward the player")]
+    [InlineData(NetworkBShowResult.Finished, Engine.Logging.LogLevel.Info, "Video completed - Offer a reward to the player")]
+    public void Network_b_results_are_logged_at_their_level(NetworkBShowResult result, Engine.Logging.LogLevel level, string line)
+    {
+        var ads = StartService();
+        _h.ExpectError("Video failed to show");
+
+        ads.HandleShowResultNetworkB(result);
+
+        Assert.Equal(new Engine.Logging.LogEntry(level, line), _h.Log.Entries[^1]);
+    }
+}
