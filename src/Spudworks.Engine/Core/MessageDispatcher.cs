@@ -35,7 +35,7 @@ public sealed class MessageDispatcher
         return methods;
     }
 
-    internal void Send(SceneObject target, string name, object? argument, bool requireReceiver)
+    internal bool Send(SceneObject target, string name, object? argument, bool requireReceiver)
     {
         var received = false;
         if (target.ActiveInHierarchy)
@@ -56,6 +56,7 @@ public sealed class MessageDispatcher
         {
             _world.Log.Error($"SendMessage {name} has no receiver!");
         }
+        return received;
     }
 
     /// <summary>Calls the best-matching method of that name on one behaviour; false when it has none.</summary>

@@ -1,0 +1,31 @@
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Core;
+
+namespace Spudworks.Engine.Tests.Animation;
+
+public sealed class AnimatorAllocationTests
+{
+    [Fact]
+    public void Steady_playback_allocates_nothing_per_frame()
+    {
+        var clip = AnimationClip.Create("Bob", 0.5f, loop: true)
+            .Position("", (0f, 0f, 0f), (0.25f, 1f, 2f), (0.5f, 0f, 0f))
+            .Scale("Body", (0f, 1f), (0.5f, 1.2f))
+            .Tint("Body", (0f, Color.White), (0.5f, Color.Black))
+            .Sprite("Body", (0f, "a"), (0.25f, "b"));
+        var controller = new AnimatorController()
+            .State(clip)
+            .State(AnimationClip.Create("Other", 1f))
+            .Transition("Bob", "Other", t => t.WhenGreater("speed", 5f));
+        var w = new AnimationWorld(controller);
+        w.World.CreateObject("Body", w.Object).AddComponent<TintedPicture>();
+        w.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            w.Animator.Advance(AnimationWorld.Frame, AnimationWorld.Frame);
+            w.Animator.SetFloat("speed", 1f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
