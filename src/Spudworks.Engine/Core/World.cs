@@ -2,6 +2,7 @@ using Spudworks.Engine.Audio;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
+using Spudworks.Engine.Physics;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Scenes;
 using Spudworks.Engine.Sequences;
@@ -18,6 +19,7 @@ public sealed class World
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
+    private readonly DrawListBuilder _drawList = new();
     private long _creationCounter;
     private double _fixedAccumulator;
 
@@ -34,6 +36,7 @@ public sealed class World
         Timers = new RepeatingTimers(this);
         Messages = new MessageDispatcher(this);
         Scenes = new SceneManager(this);
+        Physics = new Physics2D();
         Input = new InputState();
         Events = new EventSystem(this);
         Current = this;
@@ -74,6 +77,9 @@ public sealed class World
 
     /// <summary>Delivers pointer events to objects.</summary>
     public EventSystem Events { get; }
+
+    /// <summary>The 2D colliders and ray casts.</summary>
+    public Physics2D Physics { get; }
 
     /// <summary>The root objects in creation order (persistent ones included).</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -293,7 +299,7 @@ public sealed class World
     }
 
     /// <summary>Fills the list with this frame's draw commands in paint order.</summary>
-    public void CollectDrawCommands(List<DrawCommand> into) => DrawListBuilder.Collect(this, into);
+    public void CollectDrawCommands(List<DrawCommand> into) => _drawList.Collect(this, into);
 
     internal void ReportException(Component source, string step, Exception e)
     {
