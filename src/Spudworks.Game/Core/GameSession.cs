@@ -12,6 +12,7 @@ public static class GameSession
         GlobalVariables.ResetClassState();
         EscapeButtonManager.ResetClassState();
         MenuManager.ResetClassState();
+        SoundManager.ResetClassState();
         AdsManager.ResetClassState();
         NetworkAAds.ResetClassState();
         NetworkARewardedVideo.ResetClassState();

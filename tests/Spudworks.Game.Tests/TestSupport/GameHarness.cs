@@ -26,7 +26,8 @@ public sealed class GameHarness : IDisposable
         Settings = settings ?? new MemoryKeyValueStore();
         Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0));
         UrlOpener = new RecordingUrlOpener();
-        World = new World(new DeviceServices(Settings, Clock, UrlOpener, seed: 1));
+        Audio = new RecordingAudioSink();
+        World = new World(new DeviceServices(Settings, Clock, UrlOpener, seed: 1), Audio);
         Log = new MemoryLogSink();
         World.Log.AddSink(Log);
         if (installGame)
@@ -50,6 +51,9 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Addresses the game asked the browser to open.</summary>
     public RecordingUrlOpener UrlOpener { get; }
+
+    /// <summary>What the sound sources played and stopped.</summary>
+    public RecordingAudioSink Audio { get; }
 
     /// <summary>Every line written so far.</summary>
     public MemoryLogSink Log { get; }
