@@ -69,7 +69,7 @@ internal static class GameplayTune
             }
 
             var shake = new Envelope(0.004f, 0.012f, 0f, 0.02f);
-            track.Add(new NoiseBurst(at + Beat / 2f, 0.03f, shake, 0.07f, Glide.Steady(7000f), 3500f));
+            track.Add(new NoiseBurst(at + Beat / 2f, 0.03f, shake, 0.07f, Glide.Steady(6000f), 3500f));
         }
     }
 

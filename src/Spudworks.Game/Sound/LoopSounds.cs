@@ -9,16 +9,16 @@ internal static class LoopSounds
     /// <summary>Hot oil: a bright, soft sizzle with crackles.</summary>
     public static void FryingSound(Track track)
     {
-        Voices.NoiseBed(track, 6000f, 2200f, 0.35f);
-        Voices.Grains(track, 0f, track.Seconds, 90, 6000f, 1200f, 0.6f, 0.006f);
+        Voices.NoiseBed(track, 5000f, 2200f, 0.35f);
+        Voices.Grains(track, 0f, track.Seconds, 60, 5000f, 1200f, 0.6f, 0.006f);
     }
 
     /// <summary>The basket in the oil: bubbles popping up through a quieter sizzle.</summary>
     public static void FryingSound2(Track track)
     {
         Voices.NoiseBed(track, 3500f, 1500f, 0.08f);
-        Voices.Pings(track, 55, 250f, 700f, 1.6f, 0.03f, 0.8f);
-        Voices.Grains(track, 0f, track.Seconds, 30, 5000f, 1200f, 0.4f, 0.006f);
+        Voices.Pings(track, 45, 250f, 700f, 1.6f, 0.03f, 0.8f);
+        Voices.Grains(track, 0f, track.Seconds, 25, 5000f, 1200f, 0.4f, 0.006f);
     }
 
     /// <summary>A friendly machine: a rounded hum and a chugging beat, eight chugs a loop.</summary>
@@ -52,15 +52,15 @@ internal static class LoopSounds
     /// <summary>A water jet: a bright rush over a low rumble, with splashes.</summary>
     public static void WaterHoseSound(Track track)
     {
-        Voices.NoiseBed(track, 4000f, 500f, 0.45f);
-        Voices.NoiseBed(track, 350f, 40f, 0.5f);
-        Voices.Grains(track, 0f, track.Seconds, 60, 3500f, 1200f, 0.3f, 0.02f);
+        Voices.NoiseBed(track, 3000f, 500f, 0.45f);
+        Voices.NoiseBed(track, 350f, 40f, 0.6f);
+        Voices.Grains(track, 0f, track.Seconds, 50, 3500f, 1200f, 0.3f, 0.02f);
     }
 
     /// <summary>Spice falling: a whisper of shaker with tiny, soft glints.</summary>
     public static void AddSpiceSound(Track track)
     {
-        Voices.NoiseBed(track, 7000f, 3500f, 0.12f);
+        Voices.NoiseBed(track, 6000f, 3500f, 0.08f);
         Voices.Pings(track, 36, 1800f, 3200f, 1f, 0.035f, 0.35f);
     }
 }

@@ -46,9 +46,9 @@ internal static class ToolSounds
     /// <summary>A short swish that brightens as it goes, roughened by scraping grains.</summary>
     public static void PeelPotatoSound(Track track)
     {
-        var swish = new Envelope(0.025f, 0.06f, 0.3f, 0.05f);
-        track.Add(new NoiseBurst(0f, 0.14f, swish, 0.6f, new Glide(1800f, 5000f, 0.14f), 700f));
-        Voices.Grains(track, 0.01f, 0.12f, 6, 4500f, 1500f, 0.4f, 0.012f);
+        var swish = new Envelope(0.03f, 0.04f, 0.1f, 0.04f);
+        track.Add(new NoiseBurst(0f, 0.1f, swish, 0.6f, new Glide(1500f, 4000f, 0.1f), 700f));
+        Voices.Grains(track, 0.01f, 0.09f, 6, 4000f, 1500f, 0.4f, 0.012f);
     }
 
     /// <summary>A crinkly rustle, then the bag plops down.</summary>
