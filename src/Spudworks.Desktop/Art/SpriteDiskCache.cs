@@ -14,9 +14,13 @@ public sealed class SpriteDiskCache(string folder)
 
     public string Folder { get; } = folder;
 
-    /// <summary>The user cache folder: $XDG_CACHE_HOME/spudworks, else ~/.cache/spudworks.</summary>
+    /// <summary>The user cache folder: $XDG_CACHE_HOME/spudworks, else ~/.cache/spudworks (the local app data folder elsewhere).</summary>
     public static string DefaultFolder()
     {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Spudworks", "cache", "sprites");
+        }
         var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg

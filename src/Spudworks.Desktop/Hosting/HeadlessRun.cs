@@ -16,8 +16,8 @@ public static class HeadlessRun
     /// <summary>Runs until the limit; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, ILogSink logSink)
     {
-        var world = GameSession.Create(options, new SilentAudioSink(), logSink);
-        GameSession.LoadStartScene(world, options);
+        var world = GameStart.Create(options, new SilentAudioSink(), logSink);
+        GameStart.LoadStartScene(world, options);
         var frames = options.Frames ?? (options.Seconds is { } s ? (long)Math.Ceiling(s / FrameTime - 1e-6) : DefaultFrames);
         for (long i = 0; i < frames && !world.Device.QuitRequested; i++)
         {

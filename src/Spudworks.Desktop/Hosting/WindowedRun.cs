@@ -60,14 +60,14 @@ public sealed class WindowedRun : IDisposable
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
         var audio = new RaylibAudioSink();
-        var world = GameSession.Create(options, audio, logSink);
+        var world = GameStart.Create(options, audio, logSink);
         audio.Open(options.Mute, world.Log);
         using var run = new WindowedRun(options, audio, world);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        GameSession.LoadStartScene(world, options);
+        GameStart.LoadStartScene(world, options);
         return run.Loop();
     }
 

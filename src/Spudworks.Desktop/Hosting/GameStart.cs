@@ -4,11 +4,12 @@ using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.Logging;
+using Spudworks.Game;
 
 namespace Spudworks.Desktop.Hosting;
 
 /// <summary>Makes the world the command line asks for, the same way for the window and headless runs.</summary>
-public static class GameSession
+public static class GameStart
 {
     /// <summary>The scene a plain start opens.</summary>
     public const string StartScene = DemoScene.SceneName;
@@ -19,6 +20,7 @@ public static class GameSession
         var device = new DeviceServices(new MemoryKeyValueStore(), seed: options.Seed ?? 0);
         var world = new World(device, audio);
         world.Log.AddSink(logSink);
+        SpudworksGame.Install(world);
         world.Scenes.Register(new DemoScene());
         return world;
     }
