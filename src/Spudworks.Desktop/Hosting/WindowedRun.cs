@@ -77,7 +77,6 @@ public sealed class WindowedRun : IDisposable
 
     private int Loop()
     {
-        _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !_world.Device.QuitRequested && !LimitReached())
         {
             HandleWindowKeys();
@@ -108,13 +107,8 @@ public sealed class WindowedRun : IDisposable
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (box != _box)
-        {
-            // Every sprite's drawn size changed: rasterise again at the new sizes.
-            _box = box;
-            _textures.Clear();
-        }
+        // A new window size changes every sprite's drawn size; the textures follow by size bucket.
+        _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private void PollFocus()
@@ -158,6 +152,7 @@ public sealed class WindowedRun : IDisposable
             Screenshot(_options.ScreenshotFile!);
         }
         Raylib.EndDrawing();
+        _textures.EndFrame();
     }
 
     private void Screenshot(string path)

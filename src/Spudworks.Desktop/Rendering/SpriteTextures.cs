@@ -1,12 +1,21 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spudworks.Desktop.Art;
 
 namespace Spudworks.Desktop.Rendering;
 
-/// <summary>GPU textures of sprites, one per name and pixel size bucket, uploaded once.</summary>
+/// <summary>
+/// GPU textures of sprites, one per name and pixel size bucket, uploaded once. After a resize or a
+/// scale animation the old sizes fall out of use and are released a few seconds later.
+/// </summary>
 public sealed class SpriteTextures(SpriteStore store) : IDisposable
 {
-    private readonly Dictionary<(string Name, int Width, int Height), Texture2D> _textures = [];
+    /// <summary>Frames a texture may go unused before it is released.</summary>
+    public const int IdleFramesBeforeRelease = 300;
+
+    private readonly Dictionary<(string Name, int Width, int Height), Entry> _textures = [];
+    private readonly List<(string, int, int)> _idle = [];
+    private long _frame;
 
     /// <summary>Number of textures held.</summary>
     public int Count => _textures.Count;
@@ -16,26 +25,47 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     {
         var source = store.Source(name);
         var (w, h) = store.BucketSize(source, drawnWidth, drawnHeight);
-        if (!_textures.TryGetValue((name, w, h), out var texture))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, (name, w, h), out var exists);
+        if (!exists)
         {
-            texture = Upload(store.Pixels(source, w, h));
-            _textures.Add((name, w, h), texture);
+            entry.Texture = Upload(store.Pixels(source, w, h));
         }
-        return texture;
+        entry.LastUsed = _frame;
+        return entry.Texture;
     }
 
-    /// <summary>Drops every texture, as after a window resize when every sprite's drawn size changes.</summary>
-    public void Clear()
+    /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
+    public void EndFrame()
     {
-        foreach (var texture in _textures.Values)
+        _frame++;
+        if (_frame % IdleFramesBeforeRelease != 0)
         {
-            Raylib.UnloadTexture(texture);
+            return;
         }
-        _textures.Clear();
+        foreach (var (key, entry) in _textures)
+        {
+            if (_frame - entry.LastUsed > IdleFramesBeforeRelease)
+            {
+                _idle.Add(key);
+            }
+        }
+        foreach (var key in _idle)
+        {
+            Raylib.UnloadTexture(_textures[key].Texture);
+            _textures.Remove(key);
+        }
+        _idle.Clear();
     }
 
     /// <inheritdoc />
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        _textures.Clear();
+    }
 
     private static unsafe Texture2D Upload(RasterImage image)
     {
@@ -54,5 +84,11 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
+    }
+
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public long LastUsed;
     }
 }

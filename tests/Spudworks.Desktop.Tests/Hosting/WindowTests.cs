@@ -1,0 +1,34 @@
+using SkiaSharp;
+using Spudworks.Desktop.Tests.Support;
+
+namespace Spudworks.Desktop.Tests.Hosting;
+
+public class WindowTests
+{
+    [WindowFact]
+    public void The_real_window_opens_draws_the_demo_scene_and_writes_a_screenshot()
+    {
+        var wrapper = VirtualDisplay.Wrapper()!;
+        using var temp = new TempFolder();
+        var shot = temp.File("shots/frame.png");
+        var result = GameProcess.Run(
+            ["--mute", "--scene", "DemoScene", "--window", "960x540", "--frames", "12", "--screenshot", shot, "--at-frame", "10", "--data-dir", temp.File("data")],
+            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache") },
+            wrapper);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
+        Assert.DoesNotContain("error", result.StandardError, StringComparison.OrdinalIgnoreCase);
+        using var image = SKBitmap.Decode(shot);
+        Assert.NotNull(image);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < image.Height; y += 9)
+        {
+            for (var x = 0; x < image.Width; x += 9)
+            {
+                colours.Add((uint)image.GetPixel(x, y));
+            }
+        }
+        Assert.True(colours.Count >= 12, $"the screenshot is nearly blank: {colours.Count} distinct colours");
+    }
+}
