@@ -11,7 +11,7 @@ namespace Spudworks.Engine.Physics;
 /// </summary>
 public sealed class Physics2D
 {
-    private static readonly HitOrder Order = new();
+    private static readonly Comparison<RaycastHit2D> Order = CompareHits;
     private readonly List<Collider2D> _colliders = [];
     private long _sequence;
 
@@ -93,12 +93,9 @@ public sealed class Physics2D
 
     private static int SortingOrderOf(Collider2D c) => c.SceneObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
 
-    private sealed class HitOrder : IComparer<RaycastHit2D>
+    private static int CompareHits(RaycastHit2D a, RaycastHit2D b)
     {
-        public int Compare(RaycastHit2D a, RaycastHit2D b)
-        {
-            var d = a.Distance.CompareTo(b.Distance);
-            return d != 0 ? d : Physics2D.Compare(a.Collider, b.Collider);
-        }
+        var d = a.Distance.CompareTo(b.Distance);
+        return d != 0 ? d : Compare(a.Collider, b.Collider);
     }
 }

@@ -12,7 +12,8 @@ namespace Spudworks.Engine.Rendering;
 /// </summary>
 internal sealed class DrawListBuilder
 {
-    private static readonly DrawableOrder Order = new();
+    // A cached comparison: sorting through an IComparer allocates a delegate on every call.
+    private static readonly Comparison<WorldDrawable> Order = CompareDrawables;
     private readonly List<WorldDrawable> _world = [];
     private readonly List<CanvasEntry> _canvases = [];
     private List<DrawCommand> _into = null!;
@@ -191,12 +192,9 @@ internal sealed class DrawListBuilder
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    private sealed class DrawableOrder : IComparer<WorldDrawable>
+    private static int CompareDrawables(WorldDrawable a, WorldDrawable b)
     {
-        public int Compare(WorldDrawable a, WorldDrawable b)
-        {
-            var order = a.SortingOrder.CompareTo(b.SortingOrder);
-            return order != 0 ? order : a.Index.CompareTo(b.Index);
-        }
+        var order = a.SortingOrder.CompareTo(b.SortingOrder);
+        return order != 0 ? order : a.Index.CompareTo(b.Index);
     }
 }

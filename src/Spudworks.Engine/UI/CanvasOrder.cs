@@ -5,7 +5,7 @@ namespace Spudworks.Engine.UI;
 /// <summary>Finds the top-level canvases that draw and take input, in paint order, and keeps them over the camera.</summary>
 internal static class CanvasOrder
 {
-    private static readonly EntryOrder Order = new();
+    private static readonly Comparison<CanvasEntry> Order = CompareEntries;
 
     /// <summary>The canvas when the object roots a canvas subtree (enabled or not), else null.</summary>
     public static Canvas? CanvasOf(SceneObject obj) => obj.GetComponent<Canvas>();
@@ -57,12 +57,9 @@ internal static class CanvasOrder
         }
     }
 
-    private sealed class EntryOrder : IComparer<CanvasEntry>
+    private static int CompareEntries(CanvasEntry a, CanvasEntry b)
     {
-        public int Compare(CanvasEntry a, CanvasEntry b)
-        {
-            var order = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
-            return order != 0 ? order : a.Index.CompareTo(b.Index);
-        }
+        var order = a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder);
+        return order != 0 ? order : a.Index.CompareTo(b.Index);
     }
 }
