@@ -1,5 +1,6 @@
 using Spudworks.Game.Ads;
 using Spudworks.Game.Ads.Networks;
+using Spudworks.Game.Frontend;
 
 namespace Spudworks.Game.Core;
 
@@ -13,6 +14,9 @@ public static class GameSession
         EscapeButtonManager.ResetClassState();
         MenuManager.ResetClassState();
         SoundManager.ResetClassState();
+        Tutorial.ResetClassState();
+        Rate.ResetClassState();
+        DailyRewards.ResetClassState();
         AdsManager.ResetClassState();
         NetworkAAds.ResetClassState();
         NetworkARewardedVideo.ResetClassState();

@@ -1,15 +1,255 @@
+using System.Collections;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Sequences;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Ads;
+using Spudworks.Game.Frontend;
 
 namespace Spudworks.Game.Core;
 
-/// <summary>The pop-up menu manager of a scene.</summary>
+/// <summary>
+/// The pop-up menu manager of a scene, on its "Canvas": opens and closes pop-ups with their sounds and back-key
+/// entries, and on the first home screen of a run offers the rate prompt or the daily reward.
+/// </summary>
 public class MenuManager : Behaviour
 {
+    public const string PopUpAreYouSure = "PopUpAreYouSure";
+    public const string PopUpPause = "PopUpPause";
+    private const string MessagePath = "PopUps/PopUpMessage";
+    private const string HeaderTextPath = MessagePath + "/AnimationHolder/Body/HeaderHolder/TextHeader";
+    private const string MessageTextPath = MessagePath + "/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
+
     /// <summary>The home screen has not yet had its first appearance in this run; the transition leaves that one uncovered.</summary>
     public static bool bFirstLoadMainScene = true;
+
+    public static MenuManager? Instance;
+    public static string activeMenu = "";
+    public static bool bPopUpVisible;
+
+    public Menu? currentMenu;
+    public Menu? currentPopUpMenu;
+    public List<SceneObject> disabledObjects = [];
+    public SceneObject? ratePopUp;
+    public DailyRewards? dailyaReward;
+    public InputBlocker? BlockAll;
+    public SceneObject? PopUpSpecialOffer;
 
     internal static void ResetClassState()
     {
         bFirstLoadMainScene = true;
+        Instance = null;
+        activeMenu = "";
+        bPopUpVisible = false;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override IEnumerator? Start()
+    {
+        activeMenu = "";
+        var home = World.Scenes.ActiveSceneName == SceneNames.HomeScene;
+        if (home)
+        {
+            // Looked up below this canvas, where pop-ups wait inactive.
+            ratePopUp = SceneObject.FindChild("PopUps/PopUpRate");
+            dailyaReward = SceneObject.FindChild("PopUps/DailyReward")?.GetComponent<DailyRewards>();
+            PopUpSpecialOffer = SceneObject.FindChild("PopUps/PopUpSpecialOffer");
+        }
+        foreach (var obj in disabledObjects)
+        {
+            obj.SetActive(false);
+        }
+        if (home && bFirstLoadMainScene)
+        {
+            StartSequence(nameof(DelayStartMainScene));
+        }
+        return null;
+    }
+
+    /// <summary>The first appearance of the home screen in a run: the rate prompt wins over the daily reward.</summary>
+    private IEnumerator DelayStartMainScene()
+    {
+        BlockAll ??= World.Find("BlockAll")?.GetComponent<InputBlocker>();
+        SetBlocking(true);
+        yield return Wait.ForSeconds(0.5f);
+
+        var settings = World.Device.Settings;
+        Rate.alreadyRated = settings.HasKey(Rate.AlreadyRatedKey) ? settings.GetInt(Rate.AlreadyRatedKey) : 0;
+        Rate.appStartedNumber = settings.GetInt(SplashScene.StartCounterKey);
+        World.Log.Info("appStartedNumber " + Rate.appStartedNumber);
+        if (bFirstLoadMainScene)
+        {
+            if (Rate.alreadyRated == 0 && Rate.appStartedNumber > 5)
+            {
+                Rate.appStartedNumber = 0;
+                settings.SetInt(SplashScene.StartCounterKey, 0);
+                settings.Save();
+                ShowPopUpMenu(ratePopUp);
+            }
+            else if (dailyaReward is not null && dailyaReward.TestDailyRewards())
+            {
+                dailyaReward.ShowDailyReward();
+            }
+        }
+        bFirstLoadMainScene = false;
+        yield return Wait.ForSeconds(1.1f);
+        SetBlocking(false);
+    }
+
+    public void ShowPopUpMenu(SceneObject? menu)
+    {
+        if (menu is null)
+        {
+            return;
+        }
+        menu.SetActive(true);
+        currentPopUpMenu = menu.GetComponent<Menu>();
+        currentPopUpMenu?.OpenMenu();
+        activeMenu = menu.Name;
+        bPopUpVisible = true;
+        var sound = SoundManager.Instance;
+        sound?.Play_Sound(sound.PopUpShow);
+        switch (menu.Name)
+        {
+            case PopUpAreYouSure:
+                EscapeButtonManager.AddEscapeButonFunction("ButtonHomeYesClicked", "");
+                break;
+            case PopUpPause:
+                break;
+            default:
+                EscapeButtonManager.AddEscapeButonFunction(nameof(ClosePopUpMenuEsc), menu.Name);
+                break;
+        }
+    }
+
+    public void ClosePopUpMenu(SceneObject? menu)
+    {
+        if (menu is null)
+        {
+            return;
+        }
+        menu.GetComponent<Menu>()?.CloseMenu();
+        if (activeMenu == menu.Name)
+        {
+            activeMenu = "";
+        }
+        SoundManager.Instance?.Play_PopUpHide(0.4f);
+        bPopUpVisible = false;
+        EscapeButtonManager.EscapeButonFunctionStack.TryPop(out _);
+    }
+
+    public void ClosePopUpMenuEsc(string menuName)
+    {
+        var menu = World.Find(menuName);
+        if (menu is not null)
+        {
+            ClosePopUpMenu(menu);
+        }
+    }
+
+    /// <summary>Closes the pop-up one frame later (animation only).</summary>
+    public IEnumerator HidePopUp(SceneObject menu)
+    {
+        yield return null;
+        menu.GetComponent<Menu>()?.CloseMenu();
+    }
+
+    public void EnableObject(SceneObject obj)
+    {
+        if (!obj.ActiveSelf)
+        {
+            obj.SetActive(true);
+        }
+    }
+
+    public void DisableObject(SceneObject obj)
+    {
+        if (obj.ActiveSelf)
+        {
+            obj.SetActive(false);
+        }
+    }
+
+    public void LoadScene(string levelName)
+    {
+        if (CanLoad(levelName))
+        {
+            World.Scenes.Load(levelName);
+        }
+    }
+
+    public void LoadSceneAsync(string levelName)
+    {
+        if (CanLoad(levelName))
+        {
+            World.Scenes.LoadInBackground(levelName);
+        }
+    }
+
+    public void ShowMessage(string message) => World.Log.Info(message);
+
+    public void ShowPopUpMessage(string messageTitleText, string messageText)
+    {
+        SetText(HeaderTextPath, messageTitleText);
+        ShowPopUpMessageCustomMessageText(messageText);
+    }
+
+    public void ShowPopUpMessageTitleText(string messageTitleText) => SetText(HeaderTextPath, messageTitleText);
+
+    public void ShowPopUpMessageCustomMessageText(string messageText)
+    {
+        SetText(MessageTextPath, messageText);
+        ShowPopUpMenu(SceneObject.FindChild(MessagePath));
+    }
+
+    public void ShowPopUpDialog(string dialogTitleText, string dialogMessageText) => ShowPopUpMessage(dialogTitleText, dialogMessageText);
+
+    public void ShowPopUpDialogTitleText(string dialogTitleText) => ShowPopUpMessageTitleText(dialogTitleText);
+
+    public void ShowPopUpDialogCustomMessageText(string dialogMessageText) => ShowPopUpMessageCustomMessageText(dialogMessageText);
+
+    public void btnClicked_PlaySound() => SoundManager.Instance?.Play_ButtonClick();
+
+    public void OpenPrivacyPolicyLink()
+    {
+        if (AdsManager.Instance is { } ads)
+        {
+            World.Device.OpenUrl(ads.privacyPolicyLink);
+        }
+    }
+
+    private bool CanLoad(string levelName)
+    {
+        if (levelName != "")
+        {
+            return true;
+        }
+        World.Log.Info("Can't load scene: Level name to set");
+        return false;
+    }
+
+    private void SetText(string path, string text)
+    {
+        var display = SceneObject.FindChild(path)?.GetComponent<TextDisplay>();
+        if (display is not null)
+        {
+            display.Value = text;
+        }
+    }
+
+    private void SetBlocking(bool block)
+    {
+        if (BlockAll is not null)
+        {
+            BlockAll.BlocksInput = block;
+        }
     }
 }

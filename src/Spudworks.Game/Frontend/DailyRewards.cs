@@ -1,4 +1,11 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Sequences;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Frontend;
 
@@ -8,11 +15,14 @@ public class DailyRewards : Behaviour
     private const string LevelRewardKey = "LevelReward";
     private const string QuitTimeKey = "VremeIzlaska";
     private const int StreakLength = 6;
+    private const string OpenParameter = "IsOpen";
+    private const string CloseEntry = "CloseDailyReward";
 
     public static List<int> DailyRewardAmount = [10, 20, 30, 40, 50, 60];
     public static int LevelReward;
 
     public bool rewardCompleted;
+    public TextDisplay? moneyText;
     public DateTime quitTime;
     public string lastPlayDate = "";
     public string timeQuitString = "";
@@ -80,6 +90,98 @@ public class DailyRewards : Behaviour
         }
         return false;
     }
+
+    /// <summary>Slides the pop-up in for today's streak day and marks the days reached.</summary>
+    public void ShowDailyReward()
+    {
+        var rect = GetComponent<RectTransform>();
+        if (rect is not null)
+        {
+            rect.AnchoredPosition = new Vector2(0f, 1970f);
+        }
+        GetComponent<Animator>()?.SetBool(OpenParameter, true);
+        MenuManager.bPopUpVisible = true;
+        MenuManager.activeMenu = Name;
+        // Nothing answers this entry: the back key only pops it and the pop-up stays until collected.
+        EscapeButtonManager.AddEscapeButonFunction(CloseEntry, "");
+        for (var n = 1; n <= LevelReward; n++)
+        {
+            World.Find("Day" + n)?.GetComponent<Animator>()?.SetTrigger("EnableImage");
+        }
+        for (var n = 1; n <= StreakLength; n++)
+        {
+            var amount = World.Find("Day" + n + "/NumberText")?.GetComponent<TextDisplay>();
+            if (amount is not null)
+            {
+                amount.Value = DailyRewardAmount[n - 1].ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    public void Collect()
+    {
+        if (bCollected)
+        {
+            return;
+        }
+        bCollected = true;
+        SoundManager.Instance?.Play_ButtonClick();
+        StorePlayTime();
+        World.Device.Settings.SetInt(LevelRewardKey, LevelReward);
+        World.Device.Settings.Save();
+        TakeReward();
+    }
+
+    public void TakeReward()
+    {
+        // Only a streak day pays; with none due there is nothing to count.
+        if (rewardCompleted || LevelReward < 1 || LevelReward > DailyRewardAmount.Count)
+        {
+            return;
+        }
+        StartSequence(nameof(moneyCounter), DailyRewardAmount[LevelReward - 1]);
+        var sound = SoundManager.Instance;
+        sound?.Play_Sound(sound.Coins);
+        rewardCompleted = true;
+    }
+
+    public void SetActiveDay(int dayNumber)
+    {
+        var image = World.Find("Day" + dayNumber + "/Image")?.GetComponent<Image>();
+        if (image is not null)
+        {
+            image.Color = Color.White;
+        }
+    }
+
+    /// <summary>Counts the coins up in ten steps, then slides the pop-up out.</summary>
+    private IEnumerator moneyCounter(int kolicina)
+    {
+        var current = ShownMoney();
+        var target = current + kolicina;
+        var step = Math.Max(1, kolicina / 10);
+        while (current < target)
+        {
+            current = Math.Min(current + step, target);
+            if (moneyText is not null)
+            {
+                moneyText.Value = current.ToString(CultureInfo.InvariantCulture);
+            }
+            yield return Wait.ForSeconds(0.07f);
+        }
+        yield return Wait.ForSeconds(0.2f);
+        GetComponent<Animator>()?.SetBool(OpenParameter, false);
+        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        if (stack.Count > 0 && stack.Peek() == CloseEntry)
+        {
+            stack.Pop();
+        }
+        MenuManager.bPopUpVisible = false;
+        MenuManager.activeMenu = "";
+    }
+
+    private int ShownMoney() =>
+        moneyText is not null && int.TryParse(moneyText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : 0;
 
     protected override void OnApplicationPause(bool paused)
     {

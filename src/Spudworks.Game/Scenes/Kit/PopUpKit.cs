@@ -1,0 +1,58 @@
+using System.Numerics;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Game.Scenes.Kit;
+
+/// <summary>
+/// A pop-up under "Canvas/PopUps": a dimmed backdrop that stops taps, and "AnimationHolder/Body" with the panel.
+/// It pops in with a bounce ("tOpen") and shrinks away ("tClose"); each clip ends in the event the menu waits for.
+/// </summary>
+public static class PopUpKit
+{
+    /// <summary>Length of the opening animation, in seconds.</summary>
+    public const float OpenLength = 0.45f;
+
+    /// <summary>Length of the closing animation, in seconds.</summary>
+    public const float CloseLength = 0.3f;
+
+    private const float DimAlpha = 0.55f;
+    private const string Holder = "AnimationHolder";
+
+    private static readonly AnimatorController Controller = new AnimatorController()
+        .State("Idle", AnimationClip.Create("Idle", 0.1f).Scale(Holder, (0f, 0.3f)).Alpha("", (0f, 0f)))
+        .State("Open", AnimationClip.Create(Menu.OpenTrigger, OpenLength)
+            .Scale(Holder, (0f, 0.3f), (0.25f, 1.08f), (0.35f, 0.96f), (OpenLength, 1f))
+            .Alpha("", (0f, 0f), (0.2f, DimAlpha))
+            .Event(OpenLength, nameof(Menu.MenuOpened)))
+        .State("Close", AnimationClip.Create(Menu.CloseTrigger, CloseLength)
+            .Scale(Holder, (0f, 1f), (0.1f, 1.06f), (CloseLength, 0f))
+            .Alpha("", (0f, DimAlpha), (CloseLength, 0f))
+            .Event(CloseLength, nameof(Menu.MenuClosed)))
+        .Default("Idle")
+        .AnyTransition("Open", t => t.WhenTrigger(Menu.OpenTrigger))
+        .AnyTransition("Close", t => t.WhenTrigger(Menu.CloseTrigger));
+
+    /// <summary>Creates an inactive pop-up; returns its "Body", where the content goes (its size is the panel's).</summary>
+    public static SceneObject Create(SceneObject popUps, string name, string panelSprite, Vector2 panelSize)
+    {
+        var world = popUps.World;
+        var root = world.CreateObject(name, popUps);
+        var dim = root.AddComponent<Image>(i =>
+        {
+            i.Sprite = "common/white_square_sharp";
+            i.Color = new Color(0.1f, 0.06f, 0.03f, 0f);
+        });
+        dim.Rect.FillParent();
+        var holder = world.CreateObject(Holder, root);
+        holder.AddComponent<RectTransform>().FillParent();
+        var body = world.CreateObject("Body", holder);
+        body.AddComponent<Image>(i => i.Sprite = panelSprite).Rect.SizeDelta = panelSize;
+        root.AddComponent<Animator>(a => a.Controller = Controller);
+        root.AddComponent<Menu>();
+        root.SetActive(false);
+        return body;
+    }
+}
