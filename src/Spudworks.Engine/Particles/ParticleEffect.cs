@@ -99,6 +99,9 @@ public sealed class ParticleEffect : Behaviour, IFrameAdvance
     /// <summary>The sprite drawn for each particle.</summary>
     public string Sprite { get; set; } = "particles/dot";
 
+    /// <summary>Paint order among world sprites and effects: higher draws on top.</summary>
+    public int SortingOrder { get; set; }
+
     /// <summary>Seed of the effect's own random source; 0 picks one from the object's creation order.</summary>
     public uint Seed { get; set; }
 

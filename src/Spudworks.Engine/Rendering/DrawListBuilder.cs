@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Particles;
 using Spudworks.Engine.UI;
 
 namespace Spudworks.Engine.Rendering;
@@ -16,6 +17,7 @@ internal sealed class DrawListBuilder
     private static readonly Comparison<WorldDrawable> Order = CompareDrawables;
     private readonly List<WorldDrawable> _world = [];
     private readonly List<CanvasEntry> _canvases = [];
+    private ParticleView[] _particles = new ParticleView[256];
     private List<DrawCommand> _into = null!;
     private Camera _camera = null!;
 
@@ -68,6 +70,10 @@ internal sealed class DrawListBuilder
             if (c is SpriteRenderer { Enabled: true } sprite)
             {
                 _world.Add(new WorldDrawable(sprite, multiplier, sprite.SortingOrder, _world.Count));
+            }
+            else if (c is ParticleEffect { Enabled: true, ParticleCount: > 0 } effect)
+            {
+                _world.Add(new WorldDrawable(effect, multiplier, effect.SortingOrder, _world.Count));
             }
             else if (c is Graphic { Enabled: true })
             {
@@ -161,6 +167,40 @@ internal sealed class DrawListBuilder
                     Add(ref command, sprite.SceneObject, sprite.Size, sprite.Pivot, sprite.FlipX);
                     break;
                 }
+            case ParticleEffect { Enabled: true, IsDestroyed: false } effect:
+                EmitParticles(effect, multiplier);
+                break;
+        }
+    }
+
+    private void EmitParticles(ParticleEffect effect, Color multiplier)
+    {
+        if (_particles.Length < effect.ParticleCount)
+        {
+            _particles = new ParticleView[Math.Max(effect.ParticleCount, _particles.Length * 2)];
+        }
+        var count = effect.CopyParticles(_particles);
+        var ppu = _camera.PixelsPerUnit;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            var tint = Multiply(p.Color, multiplier);
+            if (tint.A <= 0f || p.Size <= 0f)
+            {
+                continue;
+            }
+            var screen = _camera.WorldToScreenPoint(p.Position);
+            _into.Add(new DrawCommand
+            {
+                Kind = DrawKind.Sprite,
+                Sprite = p.Sprite,
+                Position = new Vector2(screen.X, screen.Y),
+                Size = new Vector2(p.Size * ppu),
+                Pivot = new Vector2(0.5f, 0.5f),
+                Rotation = -p.Rotation,
+                Tint = tint,
+                FillAmount = 1f,
+            });
         }
     }
 

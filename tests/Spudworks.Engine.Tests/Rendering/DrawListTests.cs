@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Particles;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Tests.UI;
 using Spudworks.Engine.UI;
@@ -154,6 +155,26 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Particle_effects_draw_one_sprite_per_live_particle_in_sorting_order()
+    {
+        using var ui = new UiWorld();
+        Sprite(ui.World, "Fryer", order: 3);
+        Sprite(ui.World, "Oil", order: 1);
+        var bubbles = ui.World.CreateObject("Bubbles").AddComponent<ParticleEffect>(e =>
+        {
+            e.Sprite = "particles/bubble";
+            e.SortingOrder = 2;
+            e.StartSize = 0.5f;
+            e.StartSpeed = 0f;
+        });
+        bubbles.Emit(3);
+
+        Assert.Equal(["Oil", "particles/bubble", "particles/bubble", "particles/bubble", "Fryer"], Names(ui));
+        Assert.Equal(new Vector2(54, 54), _commands[1].Size);
+        Assert.Equal(new Vector2(960, 540), _commands[1].Position);
+    }
+
+    [Fact]
     public void Collect_allocates_nothing_in_steady_state()
     {
         using var ui = new UiWorld();
@@ -165,6 +186,7 @@ public sealed class DrawListTests
             panel.SceneObject.AddComponent<Button>(b => b.Interactable = i % 2 == 0);
             ui.Rect("Text" + i, Vector2.Zero, new Vector2(10, 10), panel.SceneObject).AddComponent<TextDisplay>(t => t.Value = "x");
         }
+        ui.World.CreateObject("Dust").AddComponent<ParticleEffect>(e => e.StartSpeed = 0f).Emit(20);
         Collect(ui);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -174,6 +196,6 @@ public sealed class DrawListTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(150, _commands.Count);
+        Assert.Equal(170, _commands.Count);
     }
 }
