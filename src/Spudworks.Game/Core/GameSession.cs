@@ -13,6 +13,7 @@ public static class GameSession
         GlobalVariables.ResetClassState();
         EscapeButtonManager.ResetClassState();
         MenuManager.ResetClassState();
+        Stages.Garden.GameData.ResetClassState();
         SoundManager.ResetClassState();
         Tutorial.ResetClassState();
         Rate.ResetClassState();

@@ -1,0 +1,247 @@
+using System.Collections;
+using System.Numerics;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Input;
+using Spudworks.Engine.Physics;
+using Spudworks.Engine.Sequences;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Game.Stages.Garden;
+
+/// <summary>
+/// The garden's shovel: it follows the finger below a height limit, tests ten times a second whether its tip is over a
+/// plant, digs when the tip is close to the plant's centre, and glides home when let go.
+/// </summary>
+public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>Tag of the plants the tip digs into.</summary>
+    public const string PotatoTag = "Potato";
+
+    /// <summary>The animator state of one dig.</summary>
+    public const string DigState = "digg";
+
+    private const float TestPeriod = 0.1f;
+
+    private readonly List<RaycastHit2D> _hits = [];
+
+    /// <summary>Home position, taken 0.1 s after the scene starts.</summary>
+    public Vector3 StartPosition;
+
+    /// <summary>A drag is in progress.</summary>
+    public bool bDrag;
+
+    /// <summary>Used up: drags are ignored until enabled again.</summary>
+    public bool bIskoriscen;
+
+    /// <summary>A dig is in progress: the shovel stands still and tests nothing.</summary>
+    public bool bDigging;
+
+    /// <summary>The pointer's last screen x.</summary>
+    public float x;
+
+    /// <summary>The pointer's last screen y.</summary>
+    public float y;
+
+    /// <summary>Shovel position minus the pointer's world point at the drag's start, z 0.</summary>
+    public Vector3 diffPos;
+
+    /// <summary>Greatest planar distance between the tip and a plant's centre at which a dig lands.</summary>
+    public float testDistance = 0.25f;
+
+    /// <summary>The shovel's animator; "digg" is one dig.</summary>
+    public Animator? animator;
+
+    /// <summary>The tip, where targets are tested.</summary>
+    public SceneObject? TestPoint;
+
+    /// <summary>Optional point on the shovel that may not rise above <see cref="TopMovementLimit"/>.</summary>
+    public SceneObject? TestTopMovementLimit;
+
+    /// <summary>Optional marker of the greatest height for <see cref="TestTopMovementLimit"/>.</summary>
+    public SceneObject? TopMovementLimit;
+
+    /// <summary>Set by others while they move back: drags are ignored and a move-back ends at once.</summary>
+    public bool bMovingBack;
+
+    /// <summary>Whether the application had focus at its last focus change.</summary>
+    public bool appFoucs = true;
+
+    /// <inheritdoc />
+    protected override IEnumerator? Start() => TakeStartPosition();
+
+    private IEnumerator TakeStartPosition()
+    {
+        yield return Wait.ForSeconds(0.1f);
+        StartPosition = SceneObject.Position;
+    }
+
+    /// <inheritdoc />
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (bIskoriscen || bMovingBack)
+        {
+            return;
+        }
+        StopAllSequences();
+        bDigging = false;
+        if (bDrag)
+        {
+            return;
+        }
+        bDrag = true;
+        diffPos = DragFollow.GrabOffset(World, SceneObject, eventData.Position);
+        TestTarget();
+        StartRepeating(nameof(TestTarget), TestPeriod, TestPeriod);
+    }
+
+    /// <inheritdoc />
+    public void OnDrag(PointerEventData eventData)
+    {
+    }
+
+    /// <inheritdoc />
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!bDrag)
+        {
+            return;
+        }
+        bDrag = false;
+        CancelRepeating(nameof(TestTarget));
+        if (!bMovingBack)
+        {
+            StartSequence(nameof(MoveBack));
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!bDrag || bIskoriscen || bDigging)
+        {
+            return;
+        }
+        World.Log.Info("IZVRSAVAM UPDATE");
+        var pointer = World.Input.PointerPosition;
+        x = pointer.X;
+        y = pointer.Y;
+        DragFollow.Step(World, SceneObject, pointer, diffPos, TestTopMovementLimit, TopMovementLimit);
+    }
+
+    /// <summary>Looks under the tip for a plant and tries to dig it.</summary>
+    public void TestTarget()
+    {
+        if (bDigging)
+        {
+            return;
+        }
+        var tip = (TestPoint ?? SceneObject).Position;
+        World.Physics.RaycastAll(new Vector2(tip.X, tip.Y), Vector2.Zero, 1f, _hits);
+        for (var i = 0; i < _hits.Count; i++)
+        {
+            var hit = _hits[i].Collider.SceneObject;
+            if (hit.Tag == PotatoTag)
+            {
+                StartSequence(nameof(TestShovelDigPotato), hit);
+                World.Log.Info("HIT Potato");
+                break;
+            }
+        }
+    }
+
+    /// <summary>One dig into the plant, if the tip is close enough to its centre.</summary>
+    public IEnumerator TestShovelDigPotato(SceneObject potato)
+    {
+        var tip = (TestPoint ?? SceneObject).Position;
+        if (GameMath.PlanarDistance(tip, potato.Position) < testDistance)
+        {
+            bDigging = true;
+            animator?.Play(DigState);
+            yield return Wait.ForSeconds(0.1f);
+            World.Log.Info("Dig Potato");
+            potato.GetComponent<PotatoPlant>()?.DigPotato();
+            if (SoundManager.Instance is { } sound)
+            {
+                sound.Play_Sound(sound.DigSound);
+            }
+            yield return Wait.ForSeconds(0.8f);
+            yield return Wait.EndOfFrame;
+            bDigging = false;
+        }
+        else
+        {
+            yield return Wait.EndOfFrame;
+            bDigging = false;
+        }
+    }
+
+    /// <summary>Used up while a found potato waits: drops the drag and glides home.</summary>
+    public void DisableMoving()
+    {
+        bDigging = false;
+        bDrag = false;
+        bIskoriscen = true;
+        CancelRepeating(nameof(TestTarget));
+        StopAllSequences();
+        StartSequence(nameof(MoveBack));
+    }
+
+    /// <summary>Ready for the next potato.</summary>
+    public void EnableMoving()
+    {
+        bDigging = false;
+        bDrag = false;
+        bIskoriscen = false;
+    }
+
+    /// <summary>Stops the target test and glides home; for animation events and controls.</summary>
+    public void StartMoveBack()
+    {
+        CancelRepeating(nameof(TestTarget));
+        StartSequence(nameof(MoveBack));
+    }
+
+    /// <summary>Lets a dig animation finish, then glides home in a fixed number of frames.</summary>
+    public IEnumerator MoveBack()
+    {
+        if (bMovingBack)
+        {
+            yield break;
+        }
+        var own = SceneObject.GetComponent<Animator>();
+        World.Log.Info(ClipName(own));
+        yield return Wait.EndOfFrame;
+        while (ClipName(own) == DigState)
+        {
+            yield return Wait.EndOfFrame;
+        }
+        var from = SceneObject.Position;
+        var step = 2f * World.Time.FixedDeltaTime;
+        var p = 0f;
+        do
+        {
+            p = MathF.Min(p + step, 1f);
+            SceneObject.Position = Glide.At(from, StartPosition, p);
+            yield return Wait.EndOfFrame;
+        }
+        while (p < 1f || GameMath.PlanarDistance(SceneObject.Position, StartPosition) >= 0.05f);
+        yield return Wait.FixedStep;
+        bMovingBack = false;
+        World.Log.Info("MOVING BACK FALSE");
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!appFoucs && hasFocus && !bIskoriscen && bDrag)
+        {
+            bDrag = false;
+            CancelRepeating(nameof(TestTarget));
+            StartSequence(nameof(MoveBack));
+        }
+        appFoucs = hasFocus;
+    }
+
+    private static string ClipName(Animator? animator) => animator?.CurrentClipName ?? "";
+}
