@@ -46,6 +46,9 @@ public sealed class Animator : Behaviour, IFrameAdvance
     /// <summary>Playback speed multiplier; 0 holds the current pose exactly (plays still jump to their pose).</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Advance on unscaled time, so the animator keeps playing while the time scale is 0.</summary>
+    public bool UseUnscaledTime { get; set; }
+
     /// <inheritdoc />
     public bool IsAdvancing => IsActiveAndEnabled;
 
@@ -190,7 +193,7 @@ public sealed class Animator : Behaviour, IFrameAdvance
             }
             Enter(compiled.DefaultState, 0f);
         }
-        var step = deltaTime * Speed;
+        var step = (UseUnscaledTime ? unscaledDeltaTime : deltaTime) * Speed;
         var version = _version;
         if (_next >= 0)
         {

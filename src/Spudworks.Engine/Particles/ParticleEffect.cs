@@ -105,6 +105,9 @@ public sealed class ParticleEffect : Behaviour, IFrameAdvance
     /// <summary>Seed of the effect's own random source; 0 picks one from the object's creation order.</summary>
     public uint Seed { get; set; }
 
+    /// <summary>Simulate on unscaled time, so the effect keeps moving while the time scale is 0.</summary>
+    public bool UseUnscaledTime { get; set; }
+
     /// <summary>True from <see cref="Play"/> until stopped, paused, or (not looping) until its last particle died.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -205,14 +208,15 @@ public sealed class ParticleEffect : Behaviour, IFrameAdvance
     /// <inheritdoc />
     public void Advance(float deltaTime, float unscaledDeltaTime)
     {
-        if (deltaTime <= 0f)
+        var dt = UseUnscaledTime ? unscaledDeltaTime : deltaTime;
+        if (dt <= 0f)
         {
             return;
         }
-        Simulate(deltaTime);
+        Simulate(dt);
         if (_emitting)
         {
-            EmitOver(deltaTime);
+            EmitOver(dt);
         }
         if (!_emitting && _count == 0)
         {

@@ -95,4 +95,75 @@ public sealed class AnimatorTransitionTests
         Assert.Equal(2, w.Log.Entries.Count(e => e.Level == Spudworks.Engine.Logging.LogLevel.Warning));
         w.AssertNoErrors();
     }
+
+    [Theory]
+    [InlineData("greater", 0.6f, true)]
+    [InlineData("greater", 0.5f, false)]
+    [InlineData("less", 0.4f, true)]
+    [InlineData("less", 0.5f, false)]
+    [InlineData("equals", 2f, true)]
+    [InlineData("equals", 3f, false)]
+    [InlineData("differs", 3f, true)]
+    [InlineData("differs", 2f, false)]
+    public void Number_conditions_compare_with_their_threshold(string test, float value, bool taken)
+    {
+        var controller = new AnimatorController()
+            .State(AnimationClip.Create("From", 1f))
+            .State(AnimationClip.Create("To", 1f))
+            .Transition("From", "To", t => _ = test switch
+            {
+                "greater" => t.WhenGreater("f", 0.5f),
+                "less" => t.WhenLess("f", 0.5f),
+                "equals" => t.WhenEquals("i", 2),
+                _ => t.WhenNotEqual("i", 2),
+            });
+        var w = new AnimationWorld(controller);
+        if (test is "greater" or "less")
+        {
+            w.Animator.SetFloat("f", value);
+        }
+        else
+        {
+            w.Animator.SetInteger("i", (int)value);
+        }
+        w.Step(2);
+        Assert.Equal(taken ? "To" : "From", w.Animator.CurrentStateName);
+        w.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_cross_fade_interrupted_by_another_starts_from_the_blended_pose()
+    {
+        var controller = new AnimatorController()
+            .State("A", AnimationClip.Create("a", 1f).PositionX("", (0f, 0f)))
+            .State("B", AnimationClip.Create("b", 1f).PositionX("", (0f, 10f)))
+            .State("C", AnimationClip.Create("c", 1f).PositionX("", (0f, -10f)));
+        var w = new AnimationWorld(controller);
+        w.Step();
+        w.Animator.CrossFade("B", 1f);
+        w.Step(30);
+        Assert.Equal(5f, w.X, 3);
+        w.Animator.CrossFade("C", 0.5f);
+        Assert.Equal("c", w.Animator.CurrentClipName);
+        w.Step(15);
+        Assert.Equal(-2.5f, w.X, 3);
+        w.Step(15);
+        Assert.Equal(-10f, w.X);
+        Assert.Equal("C", w.Animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_time_scale_of_zero_holds_the_animator_unless_it_runs_on_unscaled_time()
+    {
+        var clip = AnimationClip.Create("Slide", 1f).PositionX("", (0f, 0f), (1f, 1f));
+        var scaled = new AnimationWorld(new AnimatorController().State(clip));
+        scaled.World.Time.TimeScale = 0f;
+        var unscaled = new AnimationWorld(new AnimatorController().State(clip));
+        unscaled.Animator.UseUnscaledTime = true;
+        unscaled.World.Time.TimeScale = 0f;
+        scaled.Step(30);
+        unscaled.Step(30);
+        Assert.Equal(0f, scaled.X);
+        Assert.Equal(0.5f, unscaled.X, 4);
+    }
 }
