@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Particles;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Scenes;
 using Spudworks.Engine.UI;
@@ -10,8 +11,8 @@ namespace Spudworks.Desktop.Demo;
 
 /// <summary>
 /// A small scene that shows what the desktop draws, plays and takes as input, until the game's own
-/// scenes exist: art of the palette, a tinted and a faded sprite, moving fills, text, a draggable
-/// potato and a button with a sound.
+/// scenes exist: art of the palette, a tinted and a faded sprite, moving fills, text, sparkles, a
+/// draggable potato and a button that clicks and throws confetti.
 /// </summary>
 public sealed class DemoScene : SceneBuilder
 {
@@ -54,13 +55,33 @@ public sealed class DemoScene : SceneBuilder
         title.FontSize = 96f;
         title.Color = Color.FromHex("#4a2c17");
 
+        var sparkles = world.CreateObject("Sparkles");
+        sparkles.LocalPosition = WorldPoint(camera, new Vector2(1000f, 330f));
+        sparkles.AddComponent<ParticleEffect>(e =>
+        {
+            ParticlePresets.Sparkle(e);
+            e.Looping = true;
+        });
+        var confetti = world.CreateObject("Confetti");
+        confetti.LocalPosition = WorldPoint(camera, new Vector2(1560f, 330f));
+        var burst = confetti.AddComponent<ParticleEffect>(e =>
+        {
+            ParticlePresets.Confetti(e);
+            e.PlayOnAwake = false;
+        });
+
         var play = Sprite(world, canvas, "ButtonPlay", "common/button_play", new Vector2(1560f, 330f), new Vector2(240f, 240f));
         var click = play.SceneObject.AddComponent<SoundSource>(s => s.Clip = SoundCatalogue.Create("ButtonClick"));
-        play.SceneObject.AddComponent<Button>().OnClick.Add(click.Play);
+        var button = play.SceneObject.AddComponent<Button>();
+        button.OnClick.Add(click.Play);
+        button.OnClick.Add(() => burst.Play());
 
         var dragged = Sprite(world, canvas, "DragMe", "garden/potato_plain", new Vector2(960f, 880f), new Vector2(180f, 144f));
         dragged.SceneObject.AddComponent<DemoDraggable>();
     }
+
+    private static Vector3 WorldPoint(SceneObject camera, Vector2 screen) =>
+        camera.GetComponent<Camera>()!.ScreenToWorldPoint(new Vector3(screen, 10f));
 
     private static SceneObject Rect(World world, SceneObject parent, string name, Vector2 screenCentre, Vector2 size)
     {

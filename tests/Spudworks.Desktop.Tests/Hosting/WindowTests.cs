@@ -6,13 +6,14 @@ namespace Spudworks.Desktop.Tests.Hosting;
 public class WindowTests
 {
     [WindowFact]
-    public void The_real_window_opens_draws_the_demo_scene_and_writes_a_screenshot()
+    public void The_real_window_opens_draws_the_demo_scene_and_writes_a_screenshot_and_a_recording()
     {
         var wrapper = VirtualDisplay.Wrapper()!;
         using var temp = new TempFolder();
         var shot = temp.File("shots/frame.png");
         var result = GameProcess.Run(
-            ["--mute", "--scene", "DemoScene", "--window", "960x540", "--frames", "12", "--screenshot", shot, "--at-frame", "10", "--data-dir", temp.File("data")],
+            ["--mute", "--scene", "DemoScene", "--window", "960x540", "--frames", "12", "--screenshot", shot, "--at-frame", "10", "--data-dir", temp.File("data"),
+             "--seed", "42", "--record", temp.File("session.txt")],
             new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache") },
             wrapper);
 
@@ -30,5 +31,10 @@ public class WindowTests
             }
         }
         Assert.True(colours.Count >= 12, $"the screenshot is nearly blank: {colours.Count} distinct colours");
+
+        // Nobody touched the mouse: the recording is its replay line and the time the session lasted.
+        var script = File.ReadAllLines(temp.File("session.txt"));
+        Assert.Equal("# Recorded at the window; replay with: spudworks --headless --seed 42 --scene DemoScene --script session.txt", script[0]);
+        Assert.Matches(@"^wait \d+(\.\d+)?$", Assert.Single(script[1..]));
     }
 }
