@@ -4,6 +4,7 @@ using Spudworks.Engine.Device;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Scenes;
+using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Tests.TestSupport;
@@ -132,6 +133,21 @@ public sealed class GameHarness : IDisposable
         Step();
         World.Input.SetPointer(screenPoint, false);
         Step();
+    }
+
+    /// <summary>Taps the middle of an object (a layout rectangle's centre, else its position) through the event system.</summary>
+    public void Tap(SceneObject target) => Tap(ScreenPointOf(target));
+
+    /// <summary>Taps the middle of the active object at the path.</summary>
+    public void Tap(string path) => Tap(Find(path));
+
+    /// <summary>Where an object's middle is on the reference screen, seen by the main camera.</summary>
+    public Vector2 ScreenPointOf(SceneObject target)
+    {
+        var camera = World.MainCamera ?? throw new Xunit.Sdk.XunitException("No main camera to tap through.");
+        var world = target.GetComponent<RectTransform>()?.WorldCenter ?? target.Position;
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>The active object at the path; fails when there is none.</summary>
