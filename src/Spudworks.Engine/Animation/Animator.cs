@@ -112,6 +112,7 @@ public sealed class Animator : Behaviour, IFrameAdvance
             _pendingTime = normalizedTime;
             return;
         }
+        _pendingState = -1;
         Enter(index, normalizedTime);
         ApplyPose();
     }
@@ -133,6 +134,7 @@ public sealed class Animator : Behaviour, IFrameAdvance
             _pendingTime = normalizedTime;
             return;
         }
+        _pendingState = -1;
         if (_next == index)
         {
             return;

@@ -120,6 +120,44 @@ public sealed class AnimatorPlaybackTests
     }
 
     [Fact]
+    public void A_play_on_the_running_animator_replaces_one_asked_for_while_it_was_hidden()
+    {
+        var w = new AnimationWorld(Gauge());
+        w.World.CreateObject("Needle", w.Object);
+        w.Object.SetActive(false);
+        w.Animator.Play("RiseTemperature", 0.5f);
+        w.Object.SetActive(true);
+        w.Animator.Play("Idle");
+        w.Step();
+        Assert.Equal("Idle", w.Animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void In_a_loaded_scene_the_clips_reach_children_made_after_the_animator_and_a_scene_loaded_play_applies()
+    {
+        var world = new World();
+        var log = new Spudworks.Engine.Logging.MemoryLogSink();
+        world.Log.AddSink(log);
+        Animator? animator = null;
+        SceneObject? needle = null;
+        world.Scenes.Register(new Spudworks.Engine.Scenes.DelegateSceneBuilder("Fry", w =>
+        {
+            var gauge = w.CreateObject("Gauge");
+            animator = gauge.AddComponent<Animator>(a => a.Controller = Gauge());
+            needle = w.CreateObject("Needle", gauge);
+        }));
+        world.Scenes.SceneLoaded += _ =>
+        {
+            animator!.Speed = 0f;
+            animator.Play("RiseTemperature", 0.5f);
+        };
+        world.Scenes.LoadNow("Fry");
+        world.Step(AnimationWorld.Frame);
+        Assert.Equal(45f, needle!.LocalRotation, 4);
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void A_state_that_is_not_there_is_an_error()
     {
         var w = new AnimationWorld(Gauge());
