@@ -9,7 +9,7 @@ namespace Spudworks.Engine.Rendering;
 /// Turns the visible drawables of a world into draw commands in paint order: first the world (sprites by sorting
 /// order, then hierarchy order), then each canvas (by its sorting order, then hierarchy order), every hierarchy depth
 /// first with children over their parents. Input-blocking layers multiply their alpha into what lies beneath them;
-/// buttons that are not interactable dim what lies on them. Nothing is drawn without a main camera.
+/// buttons that are not interactable (or are held down) dim what lies on them. Nothing is drawn without a main camera.
 /// </summary>
 internal sealed class DrawListBuilder
 {
@@ -116,8 +116,15 @@ internal sealed class DrawListBuilder
                 case InputBlocker { Enabled: true, IsDestroyed: false } blocker:
                     multiplier = multiplier with { A = multiplier.A * blocker.Alpha };
                     break;
-                case Button { Enabled: true, IsDestroyed: false } button when !button.IsInteractable:
-                    multiplier = Multiply(multiplier, Button.DisabledTint);
+                case Button { Enabled: true, IsDestroyed: false } button:
+                    if (!button.IsInteractable)
+                    {
+                        multiplier = Multiply(multiplier, Button.DisabledTint);
+                    }
+                    else if (button.IsPressed)
+                    {
+                        multiplier = Multiply(multiplier, Button.PressedTint);
+                    }
                     break;
             }
         }

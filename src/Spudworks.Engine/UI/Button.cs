@@ -5,7 +5,7 @@ using Spudworks.Engine.Input;
 namespace Spudworks.Engine.UI;
 
 /// <summary>
-/// A pressable control. An interactable button shrinks a little while held and springs back on release; a click
+/// A pressable control. An interactable button shrinks and darkens a little while held and springs back on release; a click
 /// runs the <see cref="OnClick"/> actions, then the handlers bound by name, in the order they were added. A button
 /// that is not interactable (or sits under a non-interactable input-blocking layer) is drawn dimmed, still stops the
 /// pointer, and ignores clicks.
@@ -17,6 +17,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>Tint multiplied into the button and everything on it while it is not interactable.</summary>
     public static Color DisabledTint => new(0.62f, 0.62f, 0.62f, 0.85f);
+
+    /// <summary>Tint multiplied into the button and everything on it while it is held down.</summary>
+    public static Color PressedTint => new(0.88f, 0.88f, 0.88f, 1f);
 
     private const float Stiffness = 900f;
     private const float Damping = 32f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Input;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Tests.UI;
 using Spudworks.Engine.UI;
@@ -83,6 +84,38 @@ public sealed class EventSystemTests
 
         Assert.Equal(["down:Tool", "begin:Tool", "drag:Tool", "drag:Tool", "up:Tool", "end:Tool"], events);
         Assert.Null(ui.World.Events.Pointer.DraggedObject);
+    }
+
+    [Fact]
+    public void A_drag_from_a_button_on_a_draggable_card_moves_the_card_and_cancels_the_click()
+    {
+        using var ui = new UiWorld();
+        var card = ui.Image("Card", Vector2.Zero, new Vector2(400, 400)).SceneObject;
+        var drags = new List<string>();
+        card.AddComponent<DragOnly>().Events = drags;
+        var button = ui.Image("Button", Vector2.Zero, new Vector2(100, 100), card).SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+
+        ui.Pointer(Centre, true);
+        Assert.True(button.IsPressed);
+        ui.Pointer(Centre + new Vector2(30, 0), true);
+        ui.Pointer(Centre, false);
+
+        Assert.Equal(["begin:Card", "drag:Card", "end:Card"], drags);
+        Assert.Equal(0, clicks);
+        Assert.False(button.IsPressed);
+    }
+
+    private sealed class DragOnly : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> Events { get; set; } = [];
+
+        public void OnBeginDrag(PointerEventData eventData) => Events.Add("begin:" + Name);
+
+        public void OnDrag(PointerEventData eventData) => Events.Add("drag:" + Name);
+
+        public void OnEndDrag(PointerEventData eventData) => Events.Add("end:" + Name);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Rendering;
 using Spudworks.Engine.UI;
 
 namespace Spudworks.Engine.Tests.UI;
@@ -89,6 +90,9 @@ public sealed class ButtonTests
         ui.Pointer(Centre, true, frames: 30);
         Assert.Equal(2f * Button.PressedScale, obj.LocalScale.X, 0.01f);
         Assert.True(button.IsPressed);
+        var commands = new List<DrawCommand>();
+        ui.World.CollectDrawCommands(commands);
+        Assert.Equal(Button.PressedTint, commands[0].Tint);
 
         ui.Pointer(Centre, false, frames: 3);
         Assert.NotEqual(2f * Button.PressedScale, obj.LocalScale.X, 0.01f);
