@@ -34,4 +34,16 @@ public sealed class HandlerRecorder : Behaviour
 
     /// <summary>A handler with a text argument on the main camera.</summary>
     public void NextPhase(string phase) => Record(nameof(NextPhase) + ":" + phase);
+
+    /// <summary>A stage controller's spice-on-chip moment.</summary>
+    public void SpiceOnChipsAnimation(int index) => Record(nameof(SpiceOnChipsAnimation) + ":" + index);
+
+    /// <summary>A stage controller's task change.</summary>
+    public void ChangeTask() => Record(nameof(ChangeTask));
+
+    /// <summary>The packing controller's bag-in-place moment.</summary>
+    public void BagInPositionAnimation() => Record(nameof(BagInPositionAnimation));
+
+    /// <summary>The packing controller's full-bag moment.</summary>
+    public void BagFullAnimation(int index) => Record(nameof(BagFullAnimation) + ":" + index);
 }
