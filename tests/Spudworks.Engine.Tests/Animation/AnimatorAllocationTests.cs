@@ -1,5 +1,6 @@
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Particles;
 
 namespace Spudworks.Engine.Tests.Animation;
 
@@ -25,6 +26,29 @@ public sealed class AnimatorAllocationTests
         {
             w.Animator.Advance(AnimationWorld.Frame, AnimationWorld.Frame);
             w.Animator.SetFloat("speed", 1f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Whole_frames_with_many_animators_and_effects_allocate_nothing()
+    {
+        var world = new World();
+        var controller = new AnimatorController().State(AnimationClip.Create("Bob", 0.5f, loop: true).Position("", (0f, 0f, 0f), (0.5f, 1f, 1f)));
+        for (var i = 0; i < 50; i++)
+        {
+            var obj = world.CreateObject("Thing" + i);
+            obj.AddComponent<Animator>(a => a.Controller = controller);
+            obj.AddComponent<ParticleEffect>(ParticlePresets.WaterSpray);
+        }
+        for (var i = 0; i < 60; i++)
+        {
+            world.Step(AnimationWorld.Frame);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            world.Step(AnimationWorld.Frame);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
