@@ -16,6 +16,7 @@ public sealed class Animator : Behaviour, IFrameAdvance
     private const double Epsilon = 1e-5;
 
     private AnimatorController? _controller;
+    private AnimatorController? _broken;
     private CompiledController? _compiled;
     private float[] _values = [];
     private ClipBinding?[] _bindings = [];
@@ -231,12 +232,27 @@ public sealed class Animator : Behaviour, IFrameAdvance
 
     private CompiledController? Ready()
     {
-        var compiled = _controller?.Compile();
+        if (_controller is null || _controller == _broken)
+        {
+            return _compiled = null;
+        }
+        CompiledController compiled;
+        try
+        {
+            compiled = _controller.Compile();
+        }
+        catch (InvalidOperationException e)
+        {
+            // Said once: a broken controller would otherwise fail again every frame.
+            _broken = _controller;
+            World.Log.Error($"Animator on '{SceneObject.Path}': {e.Message}");
+            return _compiled = null;
+        }
         if (compiled != _compiled)
         {
             _compiled = compiled;
-            _values = compiled is null ? [] : (float[])compiled.Defaults.Clone();
-            _bindings = compiled is null ? [] : new ClipBinding?[compiled.States.Length];
+            _values = (float[])compiled.Defaults.Clone();
+            _bindings = new ClipBinding?[compiled.States.Length];
             _current = -1;
             _next = -1;
             _pendingState = -1;

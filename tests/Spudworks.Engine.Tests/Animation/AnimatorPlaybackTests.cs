@@ -158,6 +158,14 @@ public sealed class AnimatorPlaybackTests
     }
 
     [Fact]
+    public void A_controller_with_a_transition_to_nowhere_is_reported_once()
+    {
+        var w = new AnimationWorld(new AnimatorController().State(AnimationClip.Create("A", 1f)).Transition("A", "Missing"));
+        w.Step(5);
+        Assert.Equal(["Animator on 'Animated': Transition to unknown state \"Missing\"."], w.Log.Errors.Select(e => e.Text));
+    }
+
+    [Fact]
     public void A_state_that_is_not_there_is_an_error()
     {
         var w = new AnimationWorld(Gauge());
