@@ -14,6 +14,7 @@ public static class GameSession
         EscapeButtonManager.ResetClassState();
         MenuManager.ResetClassState();
         Stages.Garden.GameData.ResetClassState();
+        Stages.Peel.DragItem.ResetClassState();
         BlockClicks.ResetClassState();
         SoundManager.ResetClassState();
         Tutorial.ResetClassState();
