@@ -113,6 +113,11 @@ public sealed class RectTransform : Component, IPositionTarget
     /// <inheritdoc />
     protected internal override void OnAttached()
     {
+        if (SceneObject.GetComponent<RectTransform>() != this)
+        {
+            // Images and canvases add one; a second would be ignored by everything that lays out or draws.
+            World.Log.Error($"'{SceneObject.Path}' already has a RectTransform: add it before its image, or use GetComponent.");
+        }
         SyncParent();
         Place(Vector2.Zero);
     }

@@ -96,4 +96,17 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector3(2f, -1f, 0f), rect.Position);
         Assert.Equal(new Vector2(1920, 1080), ui.Canvas.GetComponent<Canvas>()!.Rect.Size);
     }
+
+    [Fact]
+    public void A_second_rectangle_on_one_object_is_an_error()
+    {
+        using var ui = new UiWorld();
+        var obj = ui.World.CreateObject("Icon", ui.Canvas);
+        obj.AddComponent<Image>();
+
+        obj.AddComponent<RectTransform>();
+
+        Assert.Equal(["'Canvas/Icon' already has a RectTransform: add it before its image, or use GetComponent."], ui.Log.Errors.Select(e => e.Text));
+        ui.ErrorsExpected = true;
+    }
 }
