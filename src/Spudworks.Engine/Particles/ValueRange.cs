@@ -3,9 +3,6 @@ namespace Spudworks.Engine.Particles;
 /// <summary>A range each new particle draws a value from uniformly; equal ends give a constant.</summary>
 public readonly record struct ValueRange(float Min, float Max)
 {
-    /// <summary>A range holding one value.</summary>
-    public static ValueRange Constant(float value) => new(value, value);
-
     /// <summary>Turns a single number into a constant range.</summary>
     public static implicit operator ValueRange(float value) => new(value, value);
 
