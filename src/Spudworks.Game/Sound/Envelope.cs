@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Spudworks.Game.Sound;
 
 /// <summary>
@@ -30,7 +28,6 @@ internal readonly record struct Envelope(float Attack, float Decay, float Sustai
         return gate + Release;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Level(float time, float gate)
     {
         if (time < 0f)

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Spudworks.Game.Sound;
 
 /// <summary>A frequency that slides exponentially (evenly in pitch) and then holds its target.</summary>
@@ -10,7 +8,6 @@ internal readonly record struct Glide(float From, float To, float Time)
         return new Glide(hz, hz, 0f);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(float time)
     {
         if (time >= Time || From == To)

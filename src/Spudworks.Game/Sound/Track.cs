@@ -89,8 +89,8 @@ internal sealed class Track
     /// <summary>
     /// Mixes a voice in under its envelope. The envelope, pitch and cutoff are evaluated once per block
     /// and the level ramps linearly between: the curves are smooth, so it sounds the same and costs far less.
+    /// Compiled fully at once: start-up runs it millions of times before tiered compilation would get to it.
     /// </summary>
-    // Start-up runs this a few million times before tiered compilation would get round to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Render<TVoice>(float start, float gate, Envelope envelope, float gain, ref TVoice voice)
         where TVoice : struct, IVoice
