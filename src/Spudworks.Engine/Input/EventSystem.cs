@@ -61,6 +61,23 @@ public sealed class EventSystem
         return _world.Physics.OverlapPoint(new Vector2(point.X, point.Y))?.SceneObject;
     }
 
+    /// <summary>
+    /// Where to put the pointer to reach an object: the centre of its layout rectangle, or its position without one,
+    /// in reference pixels through the main camera (the screen centre without a camera).
+    /// </summary>
+    public Vector2 ScreenPointOf(SceneObject obj)
+    {
+        var camera = _world.MainCamera;
+        if (camera is null)
+        {
+            return new Vector2(Camera.ScreenWidth / 2f, Camera.ScreenHeight / 2f);
+        }
+        CanvasOrder.Collect(_world, _canvases);
+        var world = obj.GetComponent<RectTransform>()?.WorldCenter ?? obj.Position;
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
     internal void Process()
     {
         var input = _world.Input;

@@ -227,6 +227,20 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void The_screen_point_of_an_object_is_its_rectangle_centre_or_its_position()
+    {
+        using var ui = new UiWorld();
+        var button = ui.Image("Button", new Vector2(100, 0), new Vector2(200, 100));
+        button.Rect.Pivot = new Vector2(0f, 1f);
+        var plant = ui.World.CreateObject("Plant");
+        plant.LocalPosition = new Vector3(-2f, 1f, 0f);
+        ui.CameraObject.LocalPosition = new Vector3(5f, 0f, -10f);
+
+        Assert.Equal(new Vector2(960 + 200, 540 + 50), ui.World.Events.ScreenPointOf(button.SceneObject));
+        Assert.Equal(new Vector2(960 - 7 * 108, 540 - 108), ui.World.Events.ScreenPointOf(plant));
+    }
+
+    [Fact]
     public void Screen_points_at_depth_ten_keep_their_world_x_and_y()
     {
         using var ui = new UiWorld();
