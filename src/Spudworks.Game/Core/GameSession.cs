@@ -16,6 +16,7 @@ public static class GameSession
         Stages.Garden.GameData.ResetClassState();
         Stages.Peel.DragItem.ResetClassState();
         BlockClicks.ResetClassState();
+        LevelTransition.ResetClassState();
         SoundManager.ResetClassState();
         Tutorial.ResetClassState();
         Rate.ResetClassState();

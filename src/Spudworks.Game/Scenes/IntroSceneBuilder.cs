@@ -21,6 +21,7 @@ public sealed class IntroSceneBuilder : SceneBuilder
     {
         SceneKit.CreateMainCamera(world);
         SceneKit.CreateService<GlobalVariables>(world, nameof(GlobalVariables));
+        CurtainKit.CreateService(world);
         SoundServiceKit.Create(world);
         SceneKit.CreateService<EscapeButtonManager>(world, nameof(EscapeButtonManager));
         SceneKit.CreateService<AdsManager>(world, nameof(AdsManager), ads =>

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Game.Scenes.Kit;
+
+/// <summary>
+/// The transition service with its curtain: two halves that slide in from the sides under a valance that drops
+/// from the top, on a canvas of its own drawn over every scene (adverts excepted).
+/// </summary>
+public static class CurtainKit
+{
+    /// <summary>Paint order of the curtain's canvas: over the scenes' canvases, under the advert posters.</summary>
+    public const int SortingOrder = 900;
+
+    private const float HalfClosedX = 480f;
+    private const float HalfOpenX = 1460f;
+    private const float ValanceClosedY = 415f;
+    private const float ValanceOpenY = 680f;
+    private const float MoveSeconds = 0.6f;
+
+    private static readonly AnimatorController Controller = BuildController();
+
+    /// <summary>Creates the root "LevelTransition" with its curtain "TransitionImageC".</summary>
+    public static LevelTransition CreateService(World world)
+    {
+        var root = world.CreateObject(nameof(LevelTransition));
+        var service = root.AddComponent<LevelTransition>();
+        var canvasObject = world.CreateObject("TransitionCanvas", root);
+        canvasObject.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
+        var curtain = UiKit.FullScreen(world, canvasObject, LevelTransition.CurtainName).SceneObject;
+        UiKit.Image(world, curtain, "CurtainLeft", "common/curtain_left", new Vector2(960, 1080), new Vector2(-HalfOpenX, 0));
+        UiKit.Image(world, curtain, "CurtainRight", "common/curtain_right", new Vector2(960, 1080), new Vector2(HalfOpenX, 0));
+        UiKit.Image(world, curtain, "Valance", "common/curtain_valance", new Vector2(1920, 250), new Vector2(0, ValanceOpenY));
+        curtain.AddComponent<Animator>(a => a.Controller = Controller);
+        return service;
+    }
+
+    private static AnimatorController BuildController()
+    {
+        var opened = Pose("CurtainOpened", HalfOpenX, ValanceOpenY);
+        var closed = Pose(LevelTransition.ClosedState, HalfClosedX, ValanceClosedY);
+        // Closing slows down as the halves meet; opening starts slowly and speeds away.
+        var closing = AnimationClip.Create("CurtainClosing", MoveSeconds)
+            .PositionX("CurtainLeft", (0f, -HalfOpenX), (0.4f, -HalfClosedX - 80f), (MoveSeconds, -HalfClosedX))
+            .PositionX("CurtainRight", (0f, HalfOpenX), (0.4f, HalfClosedX + 80f), (MoveSeconds, HalfClosedX))
+            .PositionY("Valance", (0f, ValanceOpenY), (0.3f, ValanceClosedY + 25f), (MoveSeconds, ValanceClosedY));
+        var opening = AnimationClip.Create("CurtainOpening", MoveSeconds)
+            .PositionX("CurtainLeft", (0f, -HalfClosedX), (0.2f, -HalfClosedX - 80f), (MoveSeconds, -HalfOpenX))
+            .PositionX("CurtainRight", (0f, HalfClosedX), (0.2f, HalfClosedX + 80f), (MoveSeconds, HalfOpenX))
+            .PositionY("Valance", (0f, ValanceClosedY), (0.3f, ValanceClosedY + 25f), (MoveSeconds, ValanceOpenY));
+        const string close = LevelTransition.CloseParameter;
+        return new AnimatorController()
+            .Bool(close)
+            .State(LevelTransition.OpenedState, opened)
+            .State("Closing", closing)
+            .State(LevelTransition.ClosedState, closed)
+            .State("Opening", opening)
+            .Default(LevelTransition.OpenedState)
+            .Transition(LevelTransition.OpenedState, "Closing", t => t.WhenTrue(close))
+            .Transition("Opening", "Closing", t => t.WhenTrue(close))
+            .Transition("Closing", LevelTransition.ClosedState, t => t.AfterExitTime())
+            .Transition("Closing", "Opening", t => t.WhenFalse(close))
+            .Transition(LevelTransition.ClosedState, "Opening", t => t.WhenFalse(close))
+            .Transition("Opening", LevelTransition.OpenedState, t => t.AfterExitTime());
+    }
+
+    private static AnimationClip Pose(string name, float halfX, float valanceY)
+    {
+        return AnimationClip.Create(name, 0.1f)
+            .PositionX("CurtainLeft", (0f, -halfX))
+            .PositionX("CurtainRight", (0f, halfX))
+            .PositionY("Valance", (0f, valanceY));
+    }
+}
