@@ -41,6 +41,7 @@ public sealed class WindowedRun : IDisposable
         _font = GameFont.Load(AssetPaths.Font, world.Log);
         _painter = new CommandPainter(_textures, _font, new TextCache());
         _draw = Draw;
+        SetIcon(_sprites);
         _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));
     }
 
@@ -69,6 +70,20 @@ public sealed class WindowedRun : IDisposable
         }
         GameStart.LoadStartScene(world, options);
         return run.Loop();
+    }
+
+    private const string IconSprite = "garden/potato";
+    private const int IconSize = 64;
+
+    private static unsafe void SetIcon(SpriteStore sprites)
+    {
+        var source = sprites.Source(IconSprite);
+        var aspect = source.NaturalWidth > 0f && source.NaturalHeight > 0f ? source.NaturalHeight / source.NaturalWidth : 1f;
+        var icon = sprites.Pixels(source, IconSize, Math.Clamp((int)MathF.Round(IconSize * aspect), 1, IconSize));
+        fixed (byte* data = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private static string RecordingHeader(DesktopOptions options) =>
