@@ -4,7 +4,6 @@ using Spudworks.Engine.Device;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Scenes;
-using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Tests.TestSupport;
@@ -142,13 +141,7 @@ public sealed class GameHarness : IDisposable
     public void Tap(string path) => Tap(Find(path));
 
     /// <summary>Where an object's middle is on the reference screen, seen by the main camera.</summary>
-    public Vector2 ScreenPointOf(SceneObject target)
-    {
-        var camera = World.MainCamera ?? throw new Xunit.Sdk.XunitException("No main camera to tap through.");
-        var world = target.GetComponent<RectTransform>()?.WorldCenter ?? target.Position;
-        var screen = camera.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
+    public Vector2 ScreenPointOf(SceneObject target) => World.Events.ScreenPointOf(target);
 
     /// <summary>The active object at the path; fails when there is none.</summary>
     public SceneObject Find(string path) => World.Find(path) ?? throw new Xunit.Sdk.XunitException($"No active object '{path}'.");
