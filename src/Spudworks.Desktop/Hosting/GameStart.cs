@@ -11,8 +11,8 @@ namespace Spudworks.Desktop.Hosting;
 /// <summary>Makes the world the command line asks for, the same way for the window and headless runs.</summary>
 public static class GameStart
 {
-    /// <summary>The scene a plain start opens.</summary>
-    public const string StartScene = DemoScene.SceneName;
+    /// <summary>The scene a plain start opens: the game's own first scene (the demo is there with --scene DemoScene).</summary>
+    public const string StartScene = SpudworksGame.FirstScene;
 
     /// <summary>A world with the settings, seed and scenes in place; the start scene is loaded by <see cref="LoadStartScene"/>.</summary>
     public static World Create(DesktopOptions options, IAudioSink audio, ILogSink logSink)
