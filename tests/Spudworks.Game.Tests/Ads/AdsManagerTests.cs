@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Scenes.Kit;
@@ -10,13 +11,20 @@ public sealed class AdsManagerTests : IDisposable
     private const string Loaded = "HandleAdLoaded event received";
     private const string VideoLoaded = "HandleRewardBasedVideoLoaded event received";
     private readonly GameHarness _h = new(installGame: false);
+    private HandlerRecorder _controller = null!;
 
     public void Dispose() => _h.Dispose();
 
     private AdsManager StartService(string? failure = null)
     {
         LocalAdOptions.ForcedFailureMessage = failure;
-        _h.BuildScene("Adverts", w => SceneKit.CreateService<AdsManager>(w, "Services", a => a.interstitialIdNetworkA = "unit"));
+        _h.BuildScene("Adverts", w =>
+        {
+            SceneKit.CreateService<AdsManager>(w, "Services", a => a.interstitialIdNetworkA = "unit");
+            var camera = SceneKit.CreateMainCamera(w);
+            _controller = camera.AddComponent<HandlerRecorder>();
+            SceneKit.CreateCanvas(w, c => UiKit.Button(w, c, "ButtonNext", "common/button_next", new Vector2(1920, 1080), Vector2.Zero, camera, "ExitGame"));
+        });
         return AdsManager.Instance!;
     }
 
@@ -24,9 +32,8 @@ public sealed class AdsManagerTests : IDisposable
 
     private void CloseAfterButtonShows()
     {
-        _h.RunUntil(() => Poster!.CanClose);
-        Poster!.Close();
-        _h.Step();
+        _h.RunUntil(() => _h.World.Find(AdPoster.CloseButtonName) is not null);
+        _h.Tap(AdPoster.CloseButtonName);
     }
 
     [Fact]
@@ -62,19 +69,24 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_poster_closes_only_once_its_button_shows_and_closing_starts_the_next_load_at_once()
+    public void The_poster_blocks_the_game_beneath_closes_only_once_its_button_shows_and_closing_starts_the_next_load_at_once()
     {
         var ads = StartService();
         _h.StepSeconds(1f);
         ads.ShowInterstitial();
 
         _h.StepSeconds(LocalAdOptions.CloseButtonDelay - 0.1f);
+        Assert.Null(_h.World.Find(AdPoster.CloseButtonName));
         Poster!.Close();
+        _h.Tap("ButtonNext");
         Assert.NotNull(Poster);
+        Assert.Empty(_controller.Calls);
 
         CloseAfterButtonShows();
         Assert.Null(Poster);
         Assert.Equal(1, _h.Count("HandleAdClosed event received"));
+        _h.Tap("ButtonNext");
+        Assert.Equal(["ExitGame"], _controller.Calls);
 
         _h.StepSeconds(LocalAdOptions.LoadSeconds + 0.05f);
         Assert.Equal(2, _h.Count(Loaded));

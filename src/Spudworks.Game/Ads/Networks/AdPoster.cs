@@ -1,12 +1,25 @@
+using System.Numerics;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.UI;
 
 namespace Spudworks.Game.Ads.Networks;
 
-/// <summary>A full-screen advert poster over everything; its close button shows after the configured delay.</summary>
+/// <summary>
+/// A full-screen advert poster drawn over everything (the curtain included), with all input beneath it blocked;
+/// its close button shows after the configured delay.
+/// </summary>
 public sealed class AdPoster : Behaviour
 {
     /// <summary>The poster object's name.</summary>
     public const string ObjectName = "AdvertPoster";
+
+    /// <summary>The close button's object name.</summary>
+    public const string CloseButtonName = "ButtonClose";
+
+    /// <summary>Paint order of the poster's canvas: above every other canvas.</summary>
+    public const int SortingOrder = 1000;
+
+    private SceneObject? _closeButton;
 
     private Action? _closed;
     private double _closableAt;
@@ -21,11 +34,26 @@ public sealed class AdPoster : Behaviour
     {
         var world = runtime.World;
         var obj = world.CreateObject(ObjectName, runtime.SceneObject);
+        obj.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
+        var blocker = world.CreateObject("Blocker", obj);
+        blocker.AddComponent<RectTransform>().FillParent();
+        blocker.AddComponent<InputBlocker>();
+        var poster = world.CreateObject("Poster", obj);
+        poster.AddComponent<RectTransform>().FillParent();
+        poster.AddComponent<Image>(i => i.Sprite = sprite);
+        var close = world.CreateObject(CloseButtonName, obj);
+        var rect = close.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(140, 140);
+        rect.AnchoredPosition = new Vector2(Camera.ScreenWidth / 2f - 100f, Camera.ScreenHeight / 2f - 100f);
+        close.AddComponent<Image>(i => i.Sprite = "ads/button_close");
+        close.AddComponent<Button>().BindClick(obj, nameof(Close));
+        close.SetActive(false);
         return obj.AddComponent<AdPoster>(p =>
         {
             p.Sprite = sprite;
             p._closed = closed;
             p._closableAt = world.Time.RealTime + LocalAdOptions.CloseButtonDelay;
+            p._closeButton = close;
         });
     }
 
@@ -48,6 +76,7 @@ public sealed class AdPoster : Behaviour
         if (!CanClose && World.Time.RealTime + 1e-6 >= _closableAt)
         {
             CanClose = true;
+            _closeButton?.SetActive(true);
         }
     }
 }
