@@ -1,0 +1,112 @@
+using System.Collections;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Sequences;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Game.Frontend;
+
+/// <summary>The home screen's controller, on its main camera: play, one sound switch, more games, rate us, and quit on back.</summary>
+public class HomeScene : Behaviour
+{
+    public Image? SoundOff;
+    public Image? SoundOn;
+    public SceneObject? PupUpMoreGames;
+    public SceneObject? PupUpRate;
+    public SceneObject? ButtonRate;
+
+    protected override void Awake()
+    {
+        World.Input.MultiTouchEnabled = false;
+        if (World.Device.Settings.GetInt(Rate.AlreadyRatedKey) == 1)
+        {
+            ButtonRate?.SetActive(false);
+        }
+    }
+
+    protected override IEnumerator? Start() => StartHome();
+
+    private IEnumerator StartHome()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        ShowSoundIcons(SoundManager.soundOn == 1);
+        yield return Wait.ForSeconds(1f);
+        LevelTransition.Instance?.ShowScene();
+        BlockClicks.Instance?.SetBlockAll(false);
+    }
+
+    public void btnPlayClick()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.Garden);
+        BlockClicks.Instance?.SetBlockAll(true);
+    }
+
+    /// <summary>Flips sound and music together, each from its own value, and persists both at once.</summary>
+    public void btnSoundClicked()
+    {
+        var sound = SoundManager.Instance;
+        if (SoundManager.soundOn == 1)
+        {
+            ShowSoundIcons(false);
+            SoundManager.soundOn = 0;
+            sound?.MuteAllSounds();
+        }
+        else
+        {
+            ShowSoundIcons(true);
+            SoundManager.soundOn = 1;
+            sound?.UnmuteAllSounds();
+            sound?.Play_ButtonClick();
+        }
+        if (SoundManager.musicOn == 1)
+        {
+            sound?.Stop_Music();
+            SoundManager.musicOn = 0;
+        }
+        else
+        {
+            SoundManager.musicOn = 1;
+            sound?.Play_Music();
+        }
+        var settings = World.Device.Settings;
+        settings.SetInt("SoundOn", SoundManager.soundOn);
+        settings.SetInt("MusicOn", SoundManager.musicOn);
+        settings.Save();
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(0.3f, false);
+    }
+
+    public void ButtonMoreGamesClicked()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        ManagerOf(PupUpMoreGames)?.ShowPopUpMenu(PupUpMoreGames);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    public void ButtonRateUsClicked()
+    {
+        if (Rate.alreadyRated != 1)
+        {
+            ManagerOf(PupUpRate)?.ShowPopUpMenu(PupUpRate);
+        }
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    public void ExitGame() => World.Device.Quit();
+
+    // A pop-up sits in "PopUps" under the object that carries its manager.
+    private static MenuManager? ManagerOf(SceneObject? popUp) => popUp?.Parent?.Parent?.GetComponent<MenuManager>();
+
+    private void ShowSoundIcons(bool on)
+    {
+        if (SoundOff is not null)
+        {
+            SoundOff.Enabled = !on;
+        }
+        if (SoundOn is not null)
+        {
+            SoundOn.Enabled = on;
+        }
+    }
+}

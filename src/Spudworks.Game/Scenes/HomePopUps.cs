@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Frontend;
+using Spudworks.Game.Scenes.Kit;
+
+namespace Spudworks.Game.Scenes;
+
+/// <summary>The home screen's own pop-ups: the rate prompt, the daily reward and the message panel.</summary>
+internal static class HomePopUps
+{
+    public const string RateUrl = "https://spudworks.example/rate";
+    private const int StarCount = 5;
+    private const int Days = 6;
+    private const float CardScale = 0.72f;
+    private const float OffScreen = 1970f;
+    private static readonly Color TextBrown = new(0.29f, 0.17f, 0.09f, 1f);
+
+    // Slides down from above the screen with a bounce, and back up when it is done.
+    private static readonly AnimatorController DailyRewardController = new AnimatorController()
+        .State("Hidden", AnimationClip.Create("Hidden", 0.1f).Position("", (0f, 0f, OffScreen)))
+        .State("Open", AnimationClip.Create("Open", 0.7f).Position("", (0f, 0f, OffScreen), (0.45f, 0f, -40f), (0.6f, 0f, 15f), (0.7f, 0f, 0f)))
+        .State("Closed", AnimationClip.Create("Closed", 0.45f).Position("", (0f, 0f, 0f), (0.1f, 0f, -30f), (0.45f, 0f, OffScreen)))
+        .Default("Hidden")
+        .Transition("Hidden", "Open", t => t.WhenTrue("IsOpen"))
+        .Transition("Closed", "Open", t => t.WhenTrue("IsOpen"))
+        .Transition("Open", "Closed", t => t.WhenFalse("IsOpen"));
+
+    public static SceneObject CreateRate(SceneObject popUps)
+    {
+        var world = popUps.World;
+        var body = PopUpKit.Create(popUps, Rate.PopUpName, "common/panel", new Vector2(1100f, 760f));
+        var popUp = body.Parent!.Parent!;
+        popUp.AddComponent<Rate>(r => r.rateUrlAndroid = RateUrl);
+        UiKit.Image(world, body, "Ribbon", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 330f));
+        UiKit.Image(world, body, "RateIcon", "popups/rate_icon", new Vector2(260f, 260f), new Vector2(0f, 150f));
+        var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(1000f, 200f), new Vector2(0f, -70f)).SceneObject;
+        var stars = UiKit.Rect(world, content, "StarsHolder", new Vector2(900f, 160f), Vector2.Zero).SceneObject;
+        for (var i = 1; i <= StarCount; i++)
+        {
+            var star = UiKit.Button(world, stars, "StarBG" + i, "popups/star_empty", new Vector2(150f, 150f), new Vector2(-360f + 180f * (i - 1), 0f), popUp, nameof(Rate.RateClicked), i);
+            var lit = UiKit.Image(world, star.SceneObject, "Star" + i, "popups/star_full", new Vector2(150f, 150f), Vector2.Zero);
+            lit.RaycastTarget = false;
+            lit.Enabled = false;
+        }
+        UiKit.Button(world, body, "ButtonNoThanks", "common/button_no", new Vector2(180f, 180f), new Vector2(0f, -270f), popUp, nameof(Rate.NoThanks));
+        return popUp;
+    }
+
+    public static DailyRewards CreateDailyReward(SceneObject popUps)
+    {
+        var world = popUps.World;
+        var root = UiKit.FullScreen(world, popUps, "DailyReward").SceneObject;
+        var backdrop = UiKit.Image(world, root, "Backdrop", "common/white_square_sharp", new Vector2(1920f, 1080f), Vector2.Zero);
+        backdrop.Color = new Color(0.1f, 0.06f, 0.03f, 0.55f);
+        var body = UiKit.Image(world, root, "Body", "common/panel", new Vector2(1100f, 760f), Vector2.Zero).SceneObject;
+        UiKit.Image(world, body, "Ribbon", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 330f));
+        var counter = UiKit.Image(world, body, "MoneyCounter", "popups/money_counter", new Vector2(300f, 110f), new Vector2(0f, 190f)).SceneObject;
+        var money = Text(world, counter, "MoneyText", "0", new Vector2(185f, 80f), new Vector2(42.5f, -2f), 56f, Color.White);
+        var days = UiKit.Rect(world, body, "Days", new Vector2(1020f, 220f), new Vector2(0f, -20f)).SceneObject;
+        for (var n = 1; n <= Days; n++)
+        {
+            CreateDay(world, days, n);
+        }
+        var rewards = root.AddComponent<DailyRewards>(d => d.moneyText = money);
+        UiKit.Button(world, body, "ButtonCollect", "common/button_collect", new Vector2(320f, 130f), new Vector2(0f, -270f), root, nameof(DailyRewards.Collect));
+        root.AddComponent<Animator>(a => a.Controller = DailyRewardController);
+        return rewards;
+    }
+
+    public static SceneObject CreateMessage(SceneObject popUps, SceneObject canvas)
+    {
+        var world = popUps.World;
+        var body = PopUpKit.Create(popUps, "PopUpMessage", "common/panel_small", new Vector2(800f, 560f));
+        var popUp = body.Parent!.Parent!;
+        var header = UiKit.Image(world, body, "HeaderHolder", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 230f)).SceneObject;
+        Text(world, header, "TextHeader", "", new Vector2(520f, 90f), new Vector2(0f, 10f), 54f, Color.White);
+        var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(700f, 260f), new Vector2(0f, 10f)).SceneObject;
+        var textBg = UiKit.Rect(world, content, "TextBG", new Vector2(680f, 240f), Vector2.Zero).SceneObject;
+        Text(world, textBg, "TextMessage", "", new Vector2(660f, 220f), Vector2.Zero, 44f, TextBrown);
+        UiKit.Button(world, body, "ButtonOk", "common/button_yes", new Vector2(180f, 180f), new Vector2(0f, -200f), canvas, "ClosePopUpMenu", popUp);
+        return popUp;
+    }
+
+    private static void CreateDay(World world, SceneObject days, int n)
+    {
+        var day = UiKit.Rect(world, days, "Day" + n, new Vector2(230f, 280f), new Vector2(-425f + 170f * (n - 1), 0f)).SceneObject;
+        day.LocalScale = new Vector3(CardScale, CardScale, 1f);
+        UiKit.Image(world, day, "Image", "popups/day_card", new Vector2(230f, 280f), Vector2.Zero).RaycastTarget = false;
+        Text(world, day, "DayNumber", n.ToString(CultureInfo.InvariantCulture), new Vector2(200f, 60f), new Vector2(0f, 100f), 48f, Color.White);
+        Text(world, day, "NumberText", "", new Vector2(200f, 70f), new Vector2(0f, -90f), 56f, TextBrown);
+        day.AddComponent<Animator>(a => a.Controller = DayController(n));
+    }
+
+    // Each reached day turns green with a little pop, one after the other.
+    private static AnimatorController DayController(int n)
+    {
+        var pop = 0.5f + 0.15f * n;
+        return new AnimatorController()
+            .State("Normal", AnimationClip.Create("Normal", 0.1f).Sprite("Image", (0f, "popups/day_card")))
+            .State("Reached", AnimationClip.Create("Reached", pop + 0.3f)
+                .Sprite("Image", (0f, "popups/day_card"), (pop, "popups/day_card_done"))
+                .Scale("", (0f, CardScale), (pop, CardScale), (pop + 0.15f, CardScale * 1.18f), (pop + 0.3f, CardScale)))
+            .Default("Normal")
+            .AnyTransition("Reached", t => t.WhenTrigger("EnableImage"));
+    }
+
+    private static TextDisplay Text(World world, SceneObject parent, string name, string value, Vector2 size, Vector2 position, float fontSize, Color color)
+    {
+        var text = UiKit.Rect(world, parent, name, size, position).SceneObject.AddComponent<TextDisplay>(t =>
+        {
+            t.Value = value;
+            t.FontSize = fontSize;
+        });
+        text.Color = color;
+        return text;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Scenes;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
+using Spudworks.Game.Frontend;
+using Spudworks.Game.Scenes.Kit;
+
+namespace Spudworks.Game.Scenes;
+
+/// <summary>The home screen: a sunny farm shop with a big play button, the sound, more-games and rate buttons, and its pop-ups.</summary>
+public sealed class HomeSceneBuilder : SceneBuilder
+{
+    private static readonly Vector2 SmallButton = new(160f, 160f);
+
+    private static readonly AnimatorController PlayPulse = new AnimatorController()
+        .State("Pulse", AnimationClip.Create("Pulse", 1.6f, loop: true).Scale("", (0f, 1f), (0.8f, 1.06f), (1.6f, 1f)));
+
+    private static readonly AnimatorController GlowSpin = new AnimatorController()
+        .State("Spin", AnimationClip.Create("Spin", 12f, loop: true).Rotation("", (0f, 0f), (12f, -360f)));
+
+    private static readonly AnimatorController MascotIdle = new AnimatorController()
+        .State("Idle", AnimationClip.Create("Idle", 2f, loop: true)
+            .ScaleXY("", (0f, 1f, 1f), (1f, 1.03f, 0.97f), (2f, 1f, 1f))
+            .Rotation("", (0f, -2f), (1f, 2f), (2f, -2f)));
+
+    /// <inheritdoc />
+    public override string Name => SceneNames.HomeScene;
+
+    /// <inheritdoc />
+    public override void Build(World world)
+    {
+        var camera = SceneKit.CreateMainCamera(world);
+        Image? soundOn = null, soundOff = null;
+        SceneObject? moreGames = null, rate = null, buttonRate = null;
+        SceneKit.CreateCanvas(world, canvas =>
+        {
+            canvas.AddComponent<MenuManager>();
+            Scenery(world, canvas);
+            var play = UiKit.Rect(world, canvas, "PlayHolder", new Vector2(360f, 360f), new Vector2(0f, -110f)).SceneObject;
+            play.AddComponent<Animator>(a => a.Controller = PlayPulse);
+            UiKit.Button(world, play, "ButtonPlay", "common/button_play", new Vector2(360f, 360f), Vector2.Zero, camera, nameof(HomeScene.btnPlayClick));
+
+            var menus = UiKit.FullScreen(world, canvas, "Menus").SceneObject;
+            // One button, two icons: the icons' own images switch, the clear hit area stays.
+            var sound = UiKit.Image(world, menus, "ButtonSound", null, SmallButton, new Vector2(820f, -430f));
+            sound.Color = new Color(1f, 1f, 1f, 0f);
+            sound.SceneObject.AddComponent<Button>().BindClick(camera, nameof(HomeScene.btnSoundClicked));
+            soundOn = Icon(world, sound.SceneObject, "SoundOn", "common/button_sound_on");
+            soundOff = Icon(world, sound.SceneObject, "SoundOff", "common/button_sound_off");
+            UiKit.Button(world, menus, "ButtonMoreGames", "common/button_more_games", SmallButton, new Vector2(640f, -430f), camera, nameof(HomeScene.ButtonMoreGamesClicked));
+            buttonRate = UiKit.Button(world, menus, Rate.ButtonRateName, "common/button_rate", SmallButton, new Vector2(460f, -430f), camera, nameof(HomeScene.ButtonRateUsClicked)).SceneObject;
+
+            var popUps = UiKit.FullScreen(world, canvas, "PopUps").SceneObject;
+            moreGames = MoreGamesPopUp.Create(popUps, canvas);
+            rate = HomePopUps.CreateRate(popUps);
+            HomePopUps.CreateDailyReward(popUps);
+            HomePopUps.CreateMessage(popUps, canvas);
+        });
+        camera.AddComponent<HomeScene>(h =>
+        {
+            h.SoundOn = soundOn;
+            h.SoundOff = soundOff;
+            h.PupUpMoreGames = moreGames;
+            h.PupUpRate = rate;
+            h.ButtonRate = buttonRate;
+        });
+    }
+
+    private static void Scenery(World world, SceneObject canvas)
+    {
+        UiKit.Image(world, canvas, "Background", "home/background", new Vector2(1920f, 1080f), Vector2.Zero);
+        UiKit.Image(world, canvas, "TitleBanner", "home/title_banner", new Vector2(1000f, 260f), new Vector2(0f, 370f));
+        var mascot = UiKit.Image(world, canvas, "Mascot", "home/mascot", new Vector2(400f, 400f), new Vector2(-620f, -170f));
+        mascot.SceneObject.AddComponent<Animator>(a => a.Controller = MascotIdle);
+        UiKit.Image(world, canvas, "ChipBag", "home/chip_bag", new Vector2(220f, 300f), new Vector2(620f, -150f));
+        var glow = UiKit.Image(world, canvas, "PlayGlow", "common/glow", new Vector2(600f, 600f), new Vector2(0f, -110f));
+        glow.Color = new Color(1f, 0.93f, 0.55f, 0.8f);
+        glow.RaycastTarget = false;
+        glow.SceneObject.AddComponent<Animator>(a => a.Controller = GlowSpin);
+    }
+
+    private static Image Icon(World world, SceneObject button, string name, string sprite)
+    {
+        var icon = UiKit.Image(world, button, name, sprite, SmallButton, Vector2.Zero);
+        icon.RaycastTarget = false;
+        return icon;
+    }
+}

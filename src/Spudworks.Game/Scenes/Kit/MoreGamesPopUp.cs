@@ -1,0 +1,34 @@
+using System.Numerics;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.UI;
+
+namespace Spudworks.Game.Scenes.Kit;
+
+/// <summary>
+/// The more-games pop-up "PopUpMoreGames": posters of our other make-believe workshop games (they wobble when
+/// tapped and lead nowhere) and a close button.
+/// </summary>
+public static class MoreGamesPopUp
+{
+    /// <summary>The pop-up's object name.</summary>
+    public const string Name = "PopUpMoreGames";
+
+    private static readonly string[] Posters = ["popups/poster_bakery", "popups/poster_juice", "popups/poster_pizza"];
+
+    /// <summary>Adds the inactive pop-up under "PopUps"; the close button asks the manager on <paramref name="canvas"/> to close it.</summary>
+    public static SceneObject Create(SceneObject popUps, SceneObject canvas)
+    {
+        var world = popUps.World;
+        var body = PopUpKit.Create(popUps, Name, "common/panel", new Vector2(1100f, 760f));
+        var popUp = body.Parent!.Parent!;
+        UiKit.Image(world, body, "Ribbon", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 330f));
+        var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(1020f, 420f), new Vector2(0f, -20f)).SceneObject;
+        for (var i = 0; i < Posters.Length; i++)
+        {
+            var poster = UiKit.Image(world, content, "Poster" + (i + 1), Posters[i], new Vector2(315f, 225f), new Vector2(-340f + 340f * i, 0f));
+            poster.SceneObject.AddComponent<Button>();
+        }
+        UiKit.Button(world, body, "ButtonClose", "common/button_close", new Vector2(140f, 140f), new Vector2(500f, 330f), canvas, "ClosePopUpMenu", popUp);
+        return popUp;
+    }
+}

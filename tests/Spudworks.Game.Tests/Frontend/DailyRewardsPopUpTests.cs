@@ -1,0 +1,78 @@
+using System.Globalization;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
+using Spudworks.Game.Frontend;
+using Spudworks.Game.Tests.TestSupport;
+
+namespace Spudworks.Game.Tests.Frontend;
+
+public class DailyRewardsPopUpTests
+{
+    [Fact]
+    public void Played_yesterday_after_day_three_pays_forty_coins_counted_up_then_slides_away()
+    {
+        using var game = new GameHarness();
+        game.Settings.SetInt("LevelReward", 3);
+        game.Settings.SetString("VremeIzlaska", game.Clock.Now.AddDays(-1).ToString("o", CultureInfo.InvariantCulture));
+        var rewards = ShowReward(game);
+
+        Assert.Equal(4, DailyRewards.LevelReward);
+        Assert.Equal(["10", "20", "30", "40", "50", "60"], Enumerable.Range(1, 6).Select(n => game.Find("Day" + n + "/NumberText").GetComponent<TextDisplay>()!.Value));
+        game.StepSeconds(2f);
+        Assert.Equal([true, true, true, true, false, false], Enumerable.Range(1, 6).Select(n => game.Find("Day" + n).GetComponent<Animator>()!.CurrentStateName == "Reached"));
+
+        game.Tap("DailyReward/Body/ButtonCollect");
+        Assert.Equal(4, game.Settings.GetInt("LevelReward"));
+        game.StepSeconds(0.35f);
+        Assert.InRange(int.Parse(Money(rewards), CultureInfo.InvariantCulture), 8, 32);
+        game.StepSeconds(0.45f);
+        Assert.Equal("40", Money(rewards));
+        Assert.True(rewards.GetComponent<Animator>()!.GetBool("IsOpen"));
+        // Each 0.07 s wait ends on a whole frame, so the ten steps take a little longer than 0.7 s.
+        game.StepSeconds(0.3f);
+        Assert.False(rewards.GetComponent<Animator>()!.GetBool("IsOpen"));
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal("", MenuManager.activeMenu);
+    }
+
+    [Fact]
+    public void Collecting_twice_counts_the_coins_once()
+    {
+        using var game = new GameHarness();
+        var rewards = ShowReward(game);
+        game.StepSeconds(1.5f);
+
+        rewards.Collect();
+        rewards.Collect();
+        rewards.TakeReward();
+        game.StepSeconds(1.5f);
+
+        Assert.Equal("10", Money(rewards));
+        Assert.Equal(1, game.Settings.GetInt("LevelReward"));
+    }
+
+    [Fact]
+    public void The_back_key_pops_the_reward_entry_and_leaves_the_pop_up_open()
+    {
+        using var game = new GameHarness();
+        var rewards = ShowReward(game);
+        game.StepSeconds(1.5f);
+
+        game.PressEscape();
+
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.True(rewards.GetComponent<Animator>()!.GetBool("IsOpen"));
+        Assert.False(game.World.Device.QuitRequested);
+    }
+
+    private static DailyRewards ShowReward(GameHarness game)
+    {
+        HomeRun.StartAtHome(game);
+        game.StepSeconds(0.55f);
+        Assert.Equal("DailyReward", MenuManager.activeMenu);
+        return game.World.FindComponent<DailyRewards>()!;
+    }
+
+    private static string Money(DailyRewards rewards) => rewards.moneyText!.Value;
+}

@@ -1,0 +1,77 @@
+using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
+using Spudworks.Game.Frontend;
+using Spudworks.Game.Tests.TestSupport;
+
+namespace Spudworks.Game.Tests.Frontend;
+
+public class RateTests
+{
+    private const string Stars = "PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder/";
+
+    [Fact]
+    public void A_star_lights_the_stars_up_to_it_opens_the_store_page_closes_and_counts_as_rated()
+    {
+        using var game = new GameHarness();
+        var popUp = OpenRate(game);
+
+        game.Tap(Stars + "StarBG1");
+
+        Assert.Equal([true, false, false, false, false], Lit(game));
+        Assert.Single(game.UrlOpener.Opened);
+        Assert.Equal(1, game.Settings.GetInt("alreadyRated"));
+        Assert.Null(game.World.Find("ButtonRate"));
+        game.StepSeconds(0.45f);
+        Assert.Equal("PopUpRate", MenuManager.activeMenu);
+        game.StepSeconds(0.1f);
+        Assert.Equal("", MenuManager.activeMenu);
+        game.StepSeconds(0.4f);
+        Assert.False(popUp.ActiveSelf);
+    }
+
+    [Fact]
+    public void Only_the_first_of_two_quick_stars_counts()
+    {
+        using var game = new GameHarness();
+        OpenRate(game);
+
+        game.Tap(Stars + "StarBG3");
+        game.Tap(Stars + "StarBG5");
+
+        Assert.Equal([true, true, true, false, false], Lit(game));
+        Assert.Single(game.UrlOpener.Opened);
+    }
+
+    [Fact]
+    public void No_thanks_hides_the_rate_button_at_once_and_for_good()
+    {
+        using var game = new GameHarness();
+        OpenRate(game);
+
+        game.Tap("PopUpRate/AnimationHolder/Body/ButtonNoThanks");
+
+        Assert.Null(game.World.Find("ButtonRate"));
+        Assert.Equal(1, Rate.alreadyRated);
+        Assert.Equal(1, game.Settings.GetInt("alreadyRated"));
+        Assert.Empty(game.UrlOpener.Opened);
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+    }
+
+    private static Spudworks.Engine.Core.SceneObject OpenRate(GameHarness game)
+    {
+        HomeRun.ReadyAtHome(game);
+        game.Tap("Canvas/Menus/ButtonRate");
+        game.StepSeconds(0.5f);
+        return game.Find("PopUpRate");
+    }
+
+    private static bool[] Lit(GameHarness game)
+    {
+        var lit = new bool[5];
+        for (var i = 1; i <= 5; i++)
+        {
+            lit[i - 1] = game.World.Find(Stars + "StarBG" + i + "/Star" + i)!.GetComponent<Image>()!.Enabled;
+        }
+        return lit;
+    }
+}
