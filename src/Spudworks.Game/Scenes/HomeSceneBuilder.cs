@@ -74,7 +74,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
         UiKit.Image(world, canvas, "TitleBanner", "home/title_banner", new Vector2(1000f, 260f), new Vector2(0f, 370f));
         var mascot = UiKit.Image(world, canvas, "Mascot", "home/mascot", new Vector2(400f, 400f), new Vector2(-620f, -170f));
         mascot.SceneObject.AddComponent<Animator>(a => a.Controller = MascotIdle);
-        UiKit.Image(world, canvas, "ChipBag", "home/chip_bag", new Vector2(220f, 300f), new Vector2(620f, -150f));
+        UiKit.Image(world, canvas, "ChipBag", "home/chip_bag", new Vector2(200f, 273f), new Vector2(-330f, -290f));
         var glow = UiKit.Image(world, canvas, "PlayGlow", "common/glow", new Vector2(600f, 600f), new Vector2(0f, -110f));
         glow.Color = new Color(1f, 0.93f, 0.55f, 0.8f);
         glow.RaycastTarget = false;
