@@ -146,7 +146,8 @@ public sealed class Lifecycle
             {
                 continue;
             }
-            if (!b.SceneObject.ActiveInHierarchy)
+            // Like common engines, a disabled behaviour starts only once it is enabled.
+            if (!b.Enabled || !b.SceneObject.ActiveInHierarchy)
             {
                 continue;
             }

@@ -32,6 +32,9 @@ internal static class MessageArguments
         {
             return true;
         }
-        return value is IConvertible && (parameter.IsPrimitive || parameter == typeof(string));
+        // Numbers pass between numeric types; texts only to text parameters.
+        return IsNumber(value.GetType()) && IsNumber(parameter);
     }
+
+    private static bool IsNumber(Type type) => type.IsPrimitive && type != typeof(bool) && type != typeof(char) && type != typeof(IntPtr) && type != typeof(UIntPtr);
 }

@@ -63,14 +63,49 @@ public sealed class MessageDispatcher
     internal bool Invoke(Behaviour b, string name, object? argument)
     {
         var methods = Methods(b.GetType(), name);
+        if (methods.Length == 0)
+        {
+            return false;
+        }
+        var chosen = Choose(methods, argument);
+        if (chosen is null)
+        {
+            // A handler exists but cannot take this argument: a fault in the caller, not a missing receiver.
+            var parameter = methods[0].GetParameters()[0].ParameterType;
+            _world.Log.Error($"{b.GetType().Name} on '{b.SceneObject.Name}' cannot take {argument?.GetType().Name ?? "no argument"} for {name}({parameter.Name}).");
+            return true;
+        }
+        var ps = chosen.GetParameters();
+        object?[] args;
+        try
+        {
+            args = ps.Length == 0 ? [] : [argument is null && ps[0].HasDefaultValue ? ps[0].DefaultValue : MessageArguments.Convert(argument, ps[0].ParameterType)];
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidCastException or OverflowException or FormatException)
+        {
+            _world.ReportException(b, name, e);
+            return true;
+        }
+        try
+        {
+            chosen.Invoke(b, args);
+        }
+        catch (TargetInvocationException e)
+        {
+            _world.ReportException(b, name, e.InnerException ?? e);
+        }
+        return true;
+    }
+
+    private static MethodInfo? Choose(MethodInfo[] methods, object? argument)
+    {
         MethodInfo? chosen = null;
         foreach (var m in methods)
         {
             var ps = m.GetParameters();
             if (argument is not null && ps.Length == 1 && MessageArguments.Accepts(ps[0].ParameterType, argument))
             {
-                chosen = m;
-                break;
+                return m;
             }
             if (ps.Length == 0)
             {
@@ -81,24 +116,6 @@ public sealed class MessageDispatcher
                 chosen = m;
             }
         }
-        if (chosen is null)
-        {
-            return false;
-        }
-        try
-        {
-            var ps = chosen.GetParameters();
-            object?[] args = ps.Length == 0 ? [] : [argument is null && ps[0].HasDefaultValue ? ps[0].DefaultValue : MessageArguments.Convert(argument, ps[0].ParameterType)];
-            chosen.Invoke(b, args);
-        }
-        catch (TargetInvocationException e)
-        {
-            _world.ReportException(b, name, e.InnerException ?? e);
-        }
-        catch (ArgumentException e)
-        {
-            _world.ReportException(b, name, e);
-        }
-        return true;
+        return chosen;
     }
 }

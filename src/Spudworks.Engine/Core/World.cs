@@ -360,8 +360,7 @@ public sealed class World
         {
             return;
         }
-        var wasActive = obj.ActiveInHierarchy;
-        DestroyTree(obj, wasActive);
+        DestroyTree(obj);
         if (obj.Parent is null)
         {
             _roots.Remove(obj);
@@ -372,11 +371,11 @@ public sealed class World
         }
     }
 
-    private void DestroyTree(SceneObject obj, bool active)
+    private void DestroyTree(SceneObject obj)
     {
         foreach (var child in obj.ChildList.ToArray())
         {
-            DestroyTree(child, active && child.ActiveSelf);
+            DestroyTree(child);
         }
         foreach (var c in obj.ComponentList.ToArray())
         {

@@ -12,6 +12,8 @@ public sealed class SequenceScheduler
 {
     private readonly World _world;
     private readonly List<Sequence> _waiting = [];
+    // Sequences being advanced right now (nested when one starts another); they are not in the waiting list.
+    private readonly List<Sequence> _running = [];
     private readonly Dictionary<(Type, string), MethodInfo?> _methods = [];
     private long _tick;
 
@@ -99,20 +101,21 @@ public sealed class SequenceScheduler
 
     internal void StopByName(Behaviour owner, string name)
     {
-        foreach (var s in _waiting)
-        {
-            if (s is not null && s.Owner == owner && s.Name == name)
-            {
-                s.Stop();
-            }
-        }
+        Stop(_waiting, owner, name);
+        Stop(_running, owner, name);
     }
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var s in _waiting)
+        Stop(_waiting, owner, null);
+        Stop(_running, owner, null);
+    }
+
+    private static void Stop(List<Sequence> sequences, Behaviour owner, string? name)
+    {
+        foreach (var s in sequences)
         {
-            if (s is not null && s.Owner == owner)
+            if (s is not null && s.Owner == owner && (name is null || s.Name == name))
             {
                 s.Stop();
             }
@@ -186,6 +189,7 @@ public sealed class SequenceScheduler
     {
         bool more;
         object? yielded;
+        _running.Add(s);
         try
         {
             more = s.MoveNext(out yielded);
@@ -196,7 +200,12 @@ public sealed class SequenceScheduler
             s.Stop();
             return;
         }
-        if (!more)
+        finally
+        {
+            _running.RemoveAt(_running.Count - 1);
+        }
+        // A sequence that stopped itself (or its owner's sequences) while it ran does not wait again.
+        if (!more || !s.IsRunning)
         {
             return;
         }
