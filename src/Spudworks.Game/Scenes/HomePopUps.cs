@@ -34,7 +34,7 @@ internal static class HomePopUps
         var body = PopUpKit.Create(popUps, Rate.PopUpName, "common/panel", new Vector2(1100f, 760f));
         var popUp = body.Parent!.Parent!;
         popUp.AddComponent<Rate>(r => r.rateUrlAndroid = RateUrl);
-        UiKit.Image(world, body, "Ribbon", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 330f));
+        PopUpKit.AddRibbon(body, "popups/star_full");
         UiKit.Image(world, body, "RateIcon", "popups/rate_icon", new Vector2(260f, 260f), new Vector2(0f, 150f));
         var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(1000f, 200f), new Vector2(0f, -70f)).SceneObject;
         var stars = UiKit.Rect(world, content, "StarsHolder", new Vector2(900f, 160f), Vector2.Zero).SceneObject;
@@ -56,7 +56,7 @@ internal static class HomePopUps
         var backdrop = UiKit.Image(world, root, "Backdrop", "common/white_square_sharp", new Vector2(1920f, 1080f), Vector2.Zero);
         backdrop.Color = new Color(0.1f, 0.06f, 0.03f, 0.55f);
         var body = UiKit.Image(world, root, "Body", "common/panel", new Vector2(1100f, 760f), Vector2.Zero).SceneObject;
-        UiKit.Image(world, body, "Ribbon", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 330f));
+        PopUpKit.AddRibbon(body, "popups/coin");
         var counter = UiKit.Image(world, body, "MoneyCounter", "popups/money_counter", new Vector2(300f, 110f), new Vector2(0f, 190f)).SceneObject;
         var money = Text(world, counter, "MoneyText", "0", new Vector2(185f, 80f), new Vector2(42.5f, -2f), 56f, Color.White);
         var days = UiKit.Rect(world, body, "Days", new Vector2(1020f, 220f), new Vector2(0f, -20f)).SceneObject;

@@ -21,11 +21,11 @@ public static class MoreGamesPopUp
         var world = popUps.World;
         var body = PopUpKit.Create(popUps, Name, "common/panel", new Vector2(1100f, 760f));
         var popUp = body.Parent!.Parent!;
-        UiKit.Image(world, body, "Ribbon", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 330f));
+        PopUpKit.AddRibbon(body, "common/button_more_games");
         var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(1020f, 420f), new Vector2(0f, -20f)).SceneObject;
         for (var i = 0; i < Posters.Length; i++)
         {
-            var poster = UiKit.Image(world, content, "Poster" + (i + 1), Posters[i], new Vector2(315f, 225f), new Vector2(-340f + 340f * i, 0f));
+            var poster = UiKit.Image(world, content, "Poster" + (i + 1), Posters[i], new Vector2(320f, 229f), new Vector2(-340f + 340f * i, 0f));
             poster.SceneObject.AddComponent<Button>();
         }
         UiKit.Button(world, body, "ButtonClose", "common/button_close", new Vector2(140f, 140f), new Vector2(500f, 330f), canvas, "ClosePopUpMenu", popUp);

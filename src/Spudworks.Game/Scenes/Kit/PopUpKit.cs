@@ -55,4 +55,12 @@ public static class PopUpKit
         root.SetActive(false);
         return body;
     }
+
+    /// <summary>The title ribbon across the top of a big panel, with a picture on it instead of words.</summary>
+    public static void AddRibbon(SceneObject body, string icon)
+    {
+        var world = body.World;
+        var ribbon = UiKit.Image(world, body, "Ribbon", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 330f)).SceneObject;
+        UiKit.Image(world, ribbon, "Icon", icon, new Vector2(96f, 96f), new Vector2(0f, 12f)).RaycastTarget = false;
+    }
 }
