@@ -1,3 +1,5 @@
+using System.Numerics;
+using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Ads;
@@ -7,11 +9,25 @@ using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Scenes;
 
-/// <summary>The first scene: creates the persistent services, plays a short intro and hands over to the splash.</summary>
+/// <summary>The first scene: creates the persistent services, bounces a potato in on a sky and hands over to the splash.</summary>
 public sealed class IntroSceneBuilder : SceneBuilder
 {
     /// <summary>How long the intro plays before the splash loads, in seconds.</summary>
     public const float IntroLength = 1f;
+
+    private const float Ground = -60f;
+
+    private static readonly AnimatorController Bounce = new AnimatorController()
+        .State("Bounce", AnimationClip.Create("IntroBounce", IntroLength)
+            .PositionY("", (0f, 720f), (0.42f, Ground), (0.6f, 60f), (0.76f, Ground), (0.86f, -25f), (0.95f, Ground))
+            .ScaleXY("", (0f, 0.9f, 1.1f), (0.42f, 1.18f, 0.82f), (0.5f, 0.95f, 1.05f), (0.76f, 1.08f, 0.92f), (0.86f, 1f, 1f))
+            .Rotation("", (0f, -20f), (0.42f, 0f), (0.6f, 6f), (0.76f, 0f))
+            .Event(IntroLength, nameof(IntroLoading.LoadSpashScreen)));
+
+    private static readonly AnimatorController ShadowGrow = new AnimatorController()
+        .State("Grow", AnimationClip.Create("IntroShadow", IntroLength)
+            .ScaleXY("", (0f, 0.2f, 0.2f), (0.42f, 1.1f, 1f), (0.6f, 0.8f, 0.8f), (0.76f, 1.05f, 1f), (0.95f, 1f, 1f))
+            .Alpha("", (0f, 0.2f), (0.42f, 1f), (0.6f, 0.7f), (0.76f, 1f)));
 
     /// <inheritdoc />
     public override string Name => SceneNames.Intro;
@@ -19,8 +35,6 @@ public sealed class IntroSceneBuilder : SceneBuilder
     /// <inheritdoc />
     public override void Build(World world)
     {
-        SceneKit.CreateMainCamera(world);
-        SceneKit.CreateService<GlobalVariables>(world, nameof(GlobalVariables));
         CurtainKit.CreateService(world);
         SoundServiceKit.Create(world);
         SceneKit.CreateService<EscapeButtonManager>(world, nameof(EscapeButtonManager));
@@ -32,7 +46,17 @@ public sealed class IntroSceneBuilder : SceneBuilder
             ads.videoIdNetworkA = "spudworks-a-video";
             ads.gameIdNetworkB = "spudworks-b-game";
         });
-        var intro = world.CreateObject("Intro").AddComponent<IntroLoading>();
-        intro.Invoke(nameof(IntroLoading.LoadSpashScreen), IntroLength);
+        SceneKit.CreateService<GlobalVariables>(world, nameof(GlobalVariables));
+        SceneKit.CreateMainCamera(world);
+        SceneKit.CreateCanvas(world, canvas =>
+        {
+            var sky = UiKit.FullScreen(world, canvas, "Sky").SceneObject;
+            sky.AddComponent<Engine.UI.Image>(i => i.Color = Color.FromHex("#8fd3ff"));
+            var shadow = UiKit.Image(world, canvas, "Shadow", "common/shadow", new Vector2(240f, 70f), new Vector2(0f, Ground - 105f));
+            shadow.SceneObject.AddComponent<Animator>(a => a.Controller = ShadowGrow);
+            var potato = UiKit.Image(world, canvas, "IntroPotato", "garden/potato", new Vector2(260f, 200f), new Vector2(0f, 720f));
+            potato.SceneObject.AddComponent<IntroLoading>();
+            potato.SceneObject.AddComponent<Animator>(a => a.Controller = Bounce);
+        });
     }
 }
