@@ -173,6 +173,9 @@ public class Tutorial : Behaviour
 
     private SceneObject EndAnchor => tutEndPos[phase];
 
+    // Anchors may be world objects; the hand keeps its own depth in the user interface.
+    private void PlaceHand(Vector3 at) => Hand.Position = new Vector3(at.X, at.Y, Hand.Position.Z);
+
     private void BeginHint(int tutorialPhase)
     {
         phase = tutorialPhase;
@@ -188,7 +191,7 @@ public class Tutorial : Behaviour
         animTutorial!.CrossFade("pointerDown", FadeTransition);
         yield return Wait.ForSeconds(1f);
         yield return Stroke(forward: true, 0f);
-        Hand.Position = EndAnchor.Position;
+        PlaceHand(EndAnchor.Position);
         yield return Wait.ForSeconds(0.3f);
         yield return Closing(MoveToPosition);
     }
@@ -212,7 +215,7 @@ public class Tutorial : Behaviour
         for (var cycle = 0; cycle < 2; cycle++)
         {
             yield return Stroke(forward: true, 0f, strokeStart);
-            Hand.Position = EndAnchor.Position;
+            PlaceHand(EndAnchor.Position);
             strokeStart = null;
             yield return Stroke(forward: false, 1f);
         }
@@ -232,7 +235,7 @@ public class Tutorial : Behaviour
         animTutorial!.Play("default");
         yield return Wait.ForSeconds(delay);
         Hand.LocalScale = StartAnchor.LocalScale;
-        Hand.Position = startPosition ?? StartAnchor.Position;
+        PlaceHand(startPosition ?? StartAnchor.Position);
         bActive = true;
         ShowPointer();
     }
@@ -245,7 +248,7 @@ public class Tutorial : Behaviour
         {
             yield return Wait.FixedStep;
             t += forward ? step : -step;
-            Hand.Position = GameMath.Lerp(from ?? StartAnchor.Position, EndAnchor.Position, t);
+            PlaceHand(GameMath.Lerp(from ?? StartAnchor.Position, EndAnchor.Position, t));
         }
     }
 

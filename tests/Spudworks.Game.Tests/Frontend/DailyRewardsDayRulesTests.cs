@@ -1,6 +1,6 @@
-using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Frontend;
 
@@ -27,7 +27,8 @@ public class DailyRewardsDayRulesTests
     [MemberData(nameof(Cases))]
     public void Day_rules(string name, int? storedDay, string? storedStamp, bool due, int day)
     {
-        var (rewards, settings) = Build();
+        using var game = new GameHarness(installGame: false);
+        var (rewards, settings) = Build(game);
         if (storedDay is { } d)
         {
             settings.SetInt("LevelReward", d);
@@ -44,13 +45,15 @@ public class DailyRewardsDayRulesTests
     [Fact]
     public void Due_reward_is_not_stored_until_collected_and_a_missing_stamp_is_written()
     {
-        var (rewards, settings) = Build();
+        using var game = new GameHarness(installGame: false);
+        var (rewards, settings) = Build(game);
         settings.SetInt("LevelReward", 3);
         settings.SetString("VremeIzlaska", Stamp(Today.AddDays(-1)));
         Assert.True(rewards.TestDailyRewards());
         Assert.Equal(3, settings.GetInt("LevelReward"));
 
-        var (fresh, freshSettings) = Build();
+        using var freshGame = new GameHarness(installGame: false);
+        var (fresh, freshSettings) = Build(freshGame);
         Assert.True(fresh.TestDailyRewards());
         Assert.Equal(0, freshSettings.GetInt("LevelReward"));
         Assert.Equal(Stamp(Today), freshSettings.GetString("VremeIzlaska"));
@@ -59,10 +62,12 @@ public class DailyRewardsDayRulesTests
     [Fact]
     public void A_second_start_on_the_same_day_after_a_first_run_pays_nothing()
     {
-        var (first, settings) = Build();
+        using var game = new GameHarness(installGame: false);
+        var (first, _) = Build(game);
         Assert.True(first.TestDailyRewards());
-        var second = new World(new DeviceServices(settings, new ManualClock(Today.AddHours(2)))).CreateObject("DailyReward").AddComponent<DailyRewards>();
-        Assert.False(second.TestDailyRewards());
+
+        game.Clock.Now = Today.AddHours(2);
+        Assert.False(first.TestDailyRewards());
     }
 
     [Theory]
@@ -70,8 +75,9 @@ public class DailyRewardsDayRulesTests
     [InlineData(false, 0)]
     public void Pause_and_quit_store_the_play_time(bool paused, int saves)
     {
-        var (rewards, settings) = Build();
-        rewards.World.Step(1f / 60f);
+        using var game = new GameHarness(installGame: false);
+        var (rewards, settings) = Build(game);
+        game.Step();
         rewards.World.NotifyPause(paused);
         Assert.Equal(saves, settings.SaveCount);
         Assert.Equal(paused, settings.HasKey("VremeIzlaska"));
@@ -82,11 +88,9 @@ public class DailyRewardsDayRulesTests
 
     private static string Stamp(DateTime time) => time.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static (DailyRewards, MemoryKeyValueStore) Build()
+    private static (DailyRewards, MemoryKeyValueStore) Build(GameHarness game)
     {
-        DailyRewards.ResetClassState();
-        var settings = new MemoryKeyValueStore();
-        var world = new World(new DeviceServices(settings, new ManualClock(Today)));
-        return (world.CreateObject("DailyReward").AddComponent<DailyRewards>(), settings);
+        game.Clock.Now = Today;
+        return (game.World.CreateObject("DailyReward").AddComponent<DailyRewards>(), (MemoryKeyValueStore)game.Settings);
     }
 }

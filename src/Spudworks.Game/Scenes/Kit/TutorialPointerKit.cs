@@ -36,7 +36,10 @@ public static class TutorialPointerKit
             .Rotation(HandImage, (0f, 0f), (0.15f, -10f), (0.3f, 0f)))
         .Default("default");
 
-    /// <summary>Adds "Tutorial" under the canvas with the given start and end anchors (same index, same hint).</summary>
+    /// <summary>
+    /// Adds "Tutorial" under the canvas with the given start and end anchors (same index, same hint). Call it last
+    /// while filling the canvas, so the hand draws over the stage's controls and under "BlockAll".
+    /// </summary>
     public static Tutorial Create(SceneObject canvas, IReadOnlyList<SceneObject> startAnchors, IReadOnlyList<SceneObject> endAnchors)
     {
         var world = canvas.World;
