@@ -33,23 +33,37 @@ public sealed class BootstrapTests
     }
 
     [Fact]
-    public void The_intro_keeps_its_services_and_hands_over_to_the_splash_after_its_animation()
+    public void The_intro_hands_over_to_the_splash_when_its_animation_ends()
     {
         using var h = new GameHarness();
-        var splashExists = h.World.Scenes.IsRegistered(SceneNames.Splash);
-        if (!splashExists)
-        {
-            h.ExpectError("Scene 'Splash' couldn't be loaded because it is not registered.");
-        }
 
         h.StartGame();
-        h.StepSeconds(IntroSceneBuilder.IntroLength - 0.1f);
+        h.StepSeconds(IntroSceneBuilder.IntroLength - 0.05f);
         Assert.Equal(SceneNames.Intro, h.ActiveScene);
-        h.StepSeconds(0.2f);
+        h.StepSeconds(0.1f);
 
-        Assert.Equal(splashExists ? SceneNames.Splash : SceneNames.Intro, h.ActiveScene);
-        Assert.Equal(splashExists ? 0 : 1, h.Log.Errors.Count());
-        Assert.True(h.Find(nameof(EscapeButtonManager)).IsPersistent);
-        Assert.True(h.Find(nameof(GlobalVariables)).IsPersistent);
+        Assert.Equal(SceneNames.Splash, h.ActiveScene);
+    }
+
+    [Fact]
+    public void The_services_made_by_the_intro_live_on_to_the_home_screen()
+    {
+        using var h = new GameHarness();
+
+        h.StartGame();
+        h.RunUntil(() => h.ActiveScene == SceneNames.HomeScene, 600);
+        h.Step();
+
+        foreach (var name in new[] { nameof(LevelTransition), nameof(SoundManager), nameof(EscapeButtonManager), "AdsManager", nameof(GlobalVariables) })
+        {
+            Assert.True(h.Find(name).IsPersistent, name);
+        }
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.True(SoundManager.Instance!.gameplayMusic.IsPlaying);
+        Assert.Equal(1, h.Settings.GetInt("SoundOn", -1));
+        Assert.True(h.World.Device.KeepScreenAwake);
+        Assert.Null(h.World.Find(LevelTransition.CurtainName));
+        Assert.Equal(1, h.Count("HandleAdLoaded event received"));
+        Assert.Equal(1, h.Count("HandleRewardBasedVideoLoaded event received"));
     }
 }
