@@ -70,6 +70,11 @@ public sealed class DemoScene : SceneBuilder
             e.PlayOnAwake = false;
         });
 
+        var caption = Rect(world, canvas, "Caption", new Vector2(1560f, 960f), new Vector2(520f, 200f)).AddComponent<TextDisplay>();
+        caption.Value = "Drag the potato around, then tap the big green button!";
+        caption.FontSize = 44f;
+        caption.Color = Color.FromHex("#fff4dc");
+
         var play = Sprite(world, canvas, "ButtonPlay", "common/button_play", new Vector2(1560f, 330f), new Vector2(240f, 240f));
         var click = play.SceneObject.AddComponent<SoundSource>(s => s.Clip = SoundCatalogue.Create("ButtonClick"));
         var button = play.SceneObject.AddComponent<Button>();

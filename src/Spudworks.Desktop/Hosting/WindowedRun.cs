@@ -39,7 +39,7 @@ public sealed class WindowedRun : IDisposable
         _sprites = new SpriteStore(AssetPaths.Art, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), world.Log);
         _textures = new SpriteTextures(_sprites);
         _font = GameFont.Load(AssetPaths.Font, world.Log);
-        _painter = new CommandPainter(_textures, _font, new TextCache());
+        _painter = new CommandPainter(_textures, _font, new TextLayouts());
         _draw = Draw;
         SetIcon(_sprites);
         _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));

@@ -7,7 +7,7 @@ using EngineColor = Spudworks.Engine.Core.Color;
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>Paints the engine's draw commands into the letterboxed game area, in list order.</summary>
-public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextCache texts)
+public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextLayouts texts)
 {
     private readonly List<Vector2> _fan = [];
     private Letterbox _box;
@@ -115,20 +115,26 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextC
         var pixelSize = MathF.Max(1f, c.FontSize * scale);
         var picked = font.Pick(pixelSize);
         var spacing = pixelSize / 20f;
-        fixed (byte* utf8 = texts.Utf8(c.Text!))
+        var boxWidth = c.Size.X * scale;
+        var boxHeight = c.Size.Y * scale;
+        var layout = texts.Get(picked, c.Text!, pixelSize, spacing, boxWidth);
+        // Lines are placed in the box's own frame, then turned with it about the pivot.
+        var top = (boxHeight - layout.Height) * 0.5f + (layout.LineHeight - pixelSize) * 0.5f;
+        var at = _box.ToWindow(c.Position);
+        var tint = ToRaylib(c.Tint);
+        for (var i = 0; i < layout.Lines.Length; i++)
         {
-            var measured = Raylib.MeasureTextEx(picked, (sbyte*)utf8, pixelSize, spacing);
-            var boxWidth = c.Size.X * scale;
-            var boxHeight = c.Size.Y * scale;
             var left = c.Alignment switch
             {
-                TextAlignment.Center => (boxWidth - measured.X) * 0.5f,
-                TextAlignment.Right => boxWidth - measured.X,
+                TextAlignment.Center => (boxWidth - layout.Widths[i]) * 0.5f,
+                TextAlignment.Right => boxWidth - layout.Widths[i],
                 _ => 0f,
             };
-            var top = (boxHeight - measured.Y) * 0.5f;
-            var origin = new Vector2(c.Pivot.X * boxWidth - left, c.Pivot.Y * boxHeight - top);
-            Raylib.DrawTextPro(picked, (sbyte*)utf8, _box.ToWindow(c.Position), origin, c.Rotation, pixelSize, spacing, ToRaylib(c.Tint));
+            var origin = new Vector2(c.Pivot.X * boxWidth - left, c.Pivot.Y * boxHeight - top - i * layout.LineHeight);
+            fixed (byte* utf8 = layout.Lines[i])
+            {
+                Raylib.DrawTextPro(picked, (sbyte*)utf8, at, origin, c.Rotation, pixelSize, spacing, tint);
+            }
         }
     }
 
