@@ -14,10 +14,19 @@ public static class GameStart
     /// <summary>The scene a plain start opens: the game's own first scene (the demo is there with --scene DemoScene).</summary>
     public const string StartScene = SpudworksGame.FirstScene;
 
-    /// <summary>A world with the settings, seed and scenes in place; the start scene is loaded by <see cref="LoadStartScene"/>.</summary>
+    /// <summary>
+    /// A world with the settings, seed and scenes in place; the start scene is loaded by <see cref="LoadStartScene"/>.
+    /// A window run keeps the player's settings file and opens addresses in the browser. A headless run keeps
+    /// settings in memory unless --data-dir names a folder, so replays start alike and never touch the
+    /// player's own settings, and it opens no browser.
+    /// </summary>
     public static World Create(DesktopOptions options, IAudioSink audio, ILogSink logSink)
     {
-        var device = new DeviceServices(new MemoryKeyValueStore(), seed: options.Seed ?? 0);
+        IKeyValueStore settings = options.Headless && options.DataDir is null
+            ? new MemoryKeyValueStore()
+            : new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink);
+        IUrlOpener browser = options.Headless ? new RecordingUrlOpener() : new ProcessUrlOpener();
+        var device = new DeviceServices(settings, urlOpener: browser, seed: options.Seed ?? 0);
         var world = new World(device, audio);
         world.Log.AddSink(logSink);
         SpudworksGame.Install(world);

@@ -6,15 +6,15 @@ namespace Spudworks.Desktop.Tests.Hosting;
 public class WindowTests
 {
     [WindowFact]
-    public void The_real_window_opens_draws_the_demo_scene_and_writes_a_screenshot_and_a_recording()
+    public void The_real_window_opens_draws_the_demo_scene_and_writes_a_screenshot_a_recording_and_the_settings()
     {
         var wrapper = VirtualDisplay.Wrapper()!;
         using var temp = new TempFolder();
         var shot = temp.File("shots/frame.png");
         var result = GameProcess.Run(
-            ["--mute", "--scene", "DemoScene", "--window", "960x540", "--frames", "12", "--screenshot", shot, "--at-frame", "10", "--data-dir", temp.File("data"),
+            ["--mute", "--scene", "DemoScene", "--window", "960x540", "--frames", "12", "--screenshot", shot, "--at-frame", "10",
              "--seed", "42", "--record", temp.File("session.txt")],
-            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache") },
+            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache"), ["XDG_DATA_HOME"] = temp.File("data") },
             wrapper);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
@@ -31,6 +31,9 @@ public class WindowTests
             }
         }
         Assert.True(colours.Count >= 12, $"the screenshot is nearly blank: {colours.Count} distinct colours");
+
+        // Quitting saved the settings where a player's settings live.
+        Assert.True(File.Exists(temp.File("data/spudworks/settings.json")), "no settings file after quitting");
 
         // Nobody touched the mouse: the recording is its replay line and the time the session lasted.
         var script = File.ReadAllLines(temp.File("session.txt"));
