@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Text;
+using Spudworks.Engine.Input;
+
+namespace Spudworks.Engine.Hosting;
+
+/// <summary>
+/// A parsed input script: one action per line, <c>#</c> starts a comment (outside quotes), times are seconds
+/// of host time (whole frames of the host's frame time, whatever the game's time scale), and a target is
+/// <c>x,y</c> in reference pixels of the 1920x1080 screen or <c>@path</c> of a scene object
+/// (<c>@"path with spaces"</c> when it has spaces). The lines:
+/// <c>wait T</c>, <c>hold T</c>, <c>tap TARGET</c>, <c>down TARGET</c>, <c>up</c>, <c>move TARGET [over T]</c>,
+/// <c>drag A B [over T] [hold T]</c>, <c>key Escape</c>, <c>focus lost</c>, <c>focus gained</c>,
+/// <c>expect-scene NAME [within T]</c> and <c>expect-log "TEXT" [within T]</c>, where TEXT matches a line
+/// equal to it or, ending in <c>*</c>, a line starting with what comes before the star.
+/// </summary>
+public sealed class InputScript
+{
+    /// <summary>How long a drag takes when its line gives no time.</summary>
+    public const float DefaultDragSeconds = 0.5f;
+
+    private InputScript(IReadOnlyList<ScriptAction> actions) => Actions = actions;
+
+    /// <summary>The actions in order.</summary>
+    public IReadOnlyList<ScriptAction> Actions { get; }
+
+    /// <summary>Reads a whole script; the first unreadable line throws with its number and text.</summary>
+    public static InputScript Parse(string text)
+    {
+        var actions = new List<ScriptAction>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r');
+            var tokens = Tokenize(line, i + 1);
+            if (tokens.Count > 0)
+            {
+                actions.Add(new LineReader(i + 1, line.Trim(), tokens).Read());
+            }
+        }
+        return new InputScript(actions);
+    }
+
+    /// <summary>Reads a script file.</summary>
+    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+
+    private static List<string> Tokenize(string line, int number)
+    {
+        var tokens = new List<string>();
+        var i = 0;
+        while (i < line.Length)
+        {
+            var c = line[i];
+            if (char.IsWhiteSpace(c))
+            {
+                i++;
+                continue;
+            }
+            if (c == '#')
+            {
+                break;
+            }
+            var token = new StringBuilder();
+            if (c == '@' && i + 1 < line.Length && line[i + 1] == '"')
+            {
+                token.Append('@');
+                i++;
+            }
+            if (line[i] == '"')
+            {
+                i = ReadQuoted(line, i, number, token);
+                // A quoted token is marked so that "up" in quotes is never read as a keyword.
+                tokens.Add("\"" + token);
+                continue;
+            }
+            while (i < line.Length && !char.IsWhiteSpace(line[i]) && line[i] != '#')
+            {
+                token.Append(line[i++]);
+            }
+            tokens.Add(token.ToString());
+        }
+        return tokens;
+    }
+
+    private static int ReadQuoted(string line, int start, int number, StringBuilder into)
+    {
+        for (var i = start + 1; i < line.Length; i++)
+        {
+            var c = line[i];
+            if (c == '\\' && i + 1 < line.Length && line[i + 1] is '"' or '\\')
+            {
+                into.Append(line[++i]);
+            }
+            else if (c == '"')
+            {
+                return i + 1;
+            }
+            else
+            {
+                into.Append(c);
+            }
+        }
+        throw new InputScriptException(number, line.Trim(), "the quoted text has no closing quote");
+    }
+
+    private sealed class LineReader(int number, string text, List<string> tokens)
+    {
+        private int _next = 1;
+
+        public ScriptAction Read()
+        {
+            var verb = tokens[0];
+            var action = verb switch
+            {
+                "wait" => Make(ScriptActionKind.Wait) with { Seconds = Seconds() },
+                "hold" => Make(ScriptActionKind.Hold) with { Seconds = Seconds() },
+                "tap" => Make(ScriptActionKind.Tap) with { Target = Target() },
+                "down" => Make(ScriptActionKind.Down) with { Target = Target() },
+                "up" => Make(ScriptActionKind.Up),
+                "move" => Make(ScriptActionKind.Move) with { Target = Target(), Seconds = Optional("over", 0f) },
+                "drag" => Make(ScriptActionKind.Drag) with
+                {
+                    Target = Target(),
+                    DragEnd = Target(),
+                    Seconds = Optional("over", DefaultDragSeconds),
+                    HoldSeconds = Optional("hold", 0f),
+                },
+                "key" => Make(ScriptActionKind.Key) with { Key = KeyName() },
+                "focus" => Make(Word() switch
+                {
+                    "lost" => ScriptActionKind.FocusLost,
+                    "gained" => ScriptActionKind.FocusGained,
+                    var other => throw Problem($"focus is 'lost' or 'gained', not '{other}'"),
+                }),
+                "expect-scene" => Make(ScriptActionKind.ExpectScene) with { Argument = Word(), Seconds = Optional("within", 0f) },
+                "expect-log" => Make(ScriptActionKind.ExpectLog) with { Argument = Text(), Seconds = Optional("within", 0f) },
+                _ => throw Problem($"unknown action '{Unquoted(verb)}'"),
+            };
+            if (_next < tokens.Count)
+            {
+                throw Problem($"unexpected '{Unquoted(tokens[_next])}'");
+            }
+            return action;
+        }
+
+        private ScriptAction Make(ScriptActionKind kind) => new(number, text, kind);
+
+        private InputScriptException Problem(string problem) => new(number, text, problem);
+
+        private static string Unquoted(string token) => token.StartsWith('"') ? token[1..] : token;
+
+        private string Next(string what)
+        {
+            if (_next >= tokens.Count)
+            {
+                throw Problem($"{what} is missing");
+            }
+            return tokens[_next++];
+        }
+
+        private string Word() => Unquoted(Next("a word"));
+
+        private string Text() => Unquoted(Next("the text"));
+
+        private float Seconds()
+        {
+            var token = Next("the time in seconds");
+            if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) && seconds >= 0f)
+            {
+                return seconds;
+            }
+            throw Problem($"'{Unquoted(token)}' is not a time in seconds");
+        }
+
+        private float Optional(string keyword, float fallback)
+        {
+            if (_next < tokens.Count && tokens[_next] == keyword)
+            {
+                _next++;
+                return Seconds();
+            }
+            return fallback;
+        }
+
+        private Key KeyName()
+        {
+            var name = Word();
+            if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key))
+            {
+                return key;
+            }
+            throw Problem($"unknown key '{name}' (known: {string.Join(", ", Enum.GetNames<Key>())})");
+        }
+
+        private ScriptTarget Target()
+        {
+            var token = Next("the target (x,y or @path)");
+            var quoted = token.StartsWith('"');
+            var value = Unquoted(token);
+            if (value.StartsWith('@'))
+            {
+                return value.Length > 1 ? ScriptTarget.Object(value[1..]) : throw Problem("the '@' has no object path after it");
+            }
+            var comma = value.IndexOf(',');
+            if (!quoted && comma > 0
+                && float.TryParse(value.AsSpan(0, comma), NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                && float.TryParse(value.AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                && float.IsFinite(x) && float.IsFinite(y))
+            {
+                return ScriptTarget.At(x, y);
+            }
+            throw Problem($"'{value}' is not a target (x,y in reference pixels or @path)");
+        }
+    }
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Numerics;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.UI;
+
+namespace Spudworks.Engine.Hosting;
+
+/// <summary>
+/// Plays an input script through a headless host. Presses, releases and keys take effect in the next frame
+/// and take no time of their own: the frames of the following wait (or move) are the ones that see them, which
+/// is how recorded scripts count time. When two input changes would fall into the same frame, one frame runs
+/// between them, so a tap is a frame pressed and a frame released. Focus lines call the focus and pause
+/// notifications at once. An expectation first runs the frame that shows input not yet seen, then checks
+/// after every frame of its time; log expectations look at lines written since the line the previous log
+/// expectation matched.
+/// </summary>
+public sealed class InputScriptRunner
+{
+    private readonly HeadlessHost _host;
+    private Vector2 _pointer;
+    private bool _down;
+    private bool _unseen;
+    private int _logCursor;
+    private long _frames;
+
+    /// <summary>Makes a runner that steps the host's world.</summary>
+    public InputScriptRunner(HeadlessHost host)
+    {
+        _host = host;
+        _pointer = host.World.Input.PointerPosition;
+        _down = host.World.Input.PointerDown;
+    }
+
+    private World World => _host.World;
+
+    /// <summary>Plays every action in order; stops at the first failure or when the game quits.</summary>
+    public InputScriptResult Run(InputScript script)
+    {
+        var actions = script.Actions;
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            if (World.Device.QuitRequested)
+            {
+                return QuitBefore(actions, i);
+            }
+            try
+            {
+                Play(action);
+            }
+            catch (ScriptFailure failure)
+            {
+                return InputScriptResult.Failure(action.Line, $"line {action.Line}: {action.Text}: {failure.Message}", _frames);
+            }
+            catch (GameQuit)
+            {
+                return QuitBefore(actions, i + 1, action.Kind is ScriptActionKind.ExpectScene or ScriptActionKind.ExpectLog ? action : null);
+            }
+        }
+        if (_unseen && !World.Device.QuitRequested)
+        {
+            Frame();
+        }
+        return InputScriptResult.Success(_frames);
+    }
+
+    private InputScriptResult QuitBefore(IReadOnlyList<ScriptAction> actions, int next, ScriptAction? cutShort = null)
+    {
+        var pending = cutShort;
+        for (var i = next; i < actions.Count && pending is null; i++)
+        {
+            if (actions[i].Kind is ScriptActionKind.ExpectScene or ScriptActionKind.ExpectLog)
+            {
+                pending = actions[i];
+            }
+        }
+        return pending is null
+            ? InputScriptResult.Success(_frames, $"the game quit after {_frames} frames")
+            : InputScriptResult.Failure(pending.Line, $"line {pending.Line}: {pending.Text}: the game quit after {_frames} frames, before this was checked", _frames);
+    }
+
+    private void Play(ScriptAction action)
+    {
+        switch (action.Kind)
+        {
+            case ScriptActionKind.Wait:
+            case ScriptActionKind.Hold:
+                Frames(_host.FramesFor(action.Seconds));
+                break;
+            case ScriptActionKind.Tap:
+                Pointer(Resolve(action.Target), true);
+                Pointer(_pointer, false);
+                break;
+            case ScriptActionKind.Down:
+                Pointer(Resolve(action.Target), true);
+                break;
+            case ScriptActionKind.Up:
+                Pointer(_pointer, false);
+                break;
+            case ScriptActionKind.Move:
+                Move(Resolve(action.Target), action.Seconds);
+                break;
+            case ScriptActionKind.Drag:
+                Pointer(Resolve(action.Target), true);
+                Move(Resolve(action.DragEnd), action.Seconds);
+                Frames(_host.FramesFor(action.HoldSeconds));
+                Pointer(_pointer, false);
+                break;
+            case ScriptActionKind.Key:
+                ShowPending();
+                World.Input.PressKey(action.Key);
+                _unseen = true;
+                break;
+            case ScriptActionKind.FocusLost:
+                World.NotifyFocus(false);
+                World.NotifyPause(true);
+                break;
+            case ScriptActionKind.FocusGained:
+                World.NotifyPause(false);
+                World.NotifyFocus(true);
+                break;
+            case ScriptActionKind.ExpectScene:
+                Expect(action.Seconds, () => World.Scenes.ActiveSceneName == action.Argument,
+                    () => $"the scene is still '{World.Scenes.ActiveSceneName}'");
+                break;
+            case ScriptActionKind.ExpectLog:
+                Expect(action.Seconds, () => FindLine(action.Argument), () => "no such log line was written");
+                break;
+        }
+    }
+
+    private void Pointer(Vector2 position, bool down)
+    {
+        ShowPending();
+        _pointer = position;
+        _down = down;
+        World.Input.SetPointer(position, down);
+        _unseen = true;
+    }
+
+    private void Move(Vector2 to, float seconds)
+    {
+        ShowPending();
+        var from = _pointer;
+        var steps = Math.Max(1L, _host.FramesFor(seconds));
+        for (var i = 1; i <= steps; i++)
+        {
+            _pointer = Vector2.Lerp(from, to, i / (float)steps);
+            World.Input.SetPointer(_pointer, _down);
+            Frame();
+        }
+    }
+
+    private void Expect(float seconds, Func<bool> holds, Func<string> otherwise)
+    {
+        // What the lines before asked for is seen first: "tap" then "expect-log" checks after the release.
+        ShowPending();
+        var frames = _host.FramesFor(seconds);
+        for (long i = 0; ; i++)
+        {
+            if (holds())
+            {
+                return;
+            }
+            if (i >= frames)
+            {
+                var after = string.Create(CultureInfo.InvariantCulture, $"{seconds:0.###} s");
+                throw new ScriptFailure($"{otherwise()} after {after}");
+            }
+            Frame();
+        }
+    }
+
+    private bool FindLine(string pattern)
+    {
+        var prefix = pattern.EndsWith('*');
+        var wanted = prefix ? pattern[..^1] : pattern;
+        var entries = _host.Log.Entries;
+        for (var i = _logCursor; i < entries.Count; i++)
+        {
+            var text = entries[i].Text;
+            if (prefix ? text.StartsWith(wanted, StringComparison.Ordinal) : text == wanted)
+            {
+                _logCursor = i + 1;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private Vector2 Resolve(ScriptTarget target)
+    {
+        if (target.Path is not { } path)
+        {
+            return target.Point;
+        }
+        var obj = World.Find(path) ?? throw new ScriptFailure($"no active object '{path}'");
+        var camera = World.MainCamera ?? throw new ScriptFailure($"no main camera to place '{path}' on the screen");
+        var centre = obj.GetComponent<RectTransform>()?.WorldCenter ?? obj.Position;
+        var screen = camera.WorldToScreenPoint(centre);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private void ShowPending()
+    {
+        if (_unseen)
+        {
+            Frame();
+        }
+    }
+
+    private void Frames(long count)
+    {
+        for (long i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    private void Frame()
+    {
+        _host.Step();
+        _frames++;
+        _unseen = false;
+        if (World.Device.QuitRequested)
+        {
+            throw new GameQuit();
+        }
+    }
+
+    private sealed class ScriptFailure(string message) : Exception(message);
+
+    private sealed class GameQuit : Exception;
+}

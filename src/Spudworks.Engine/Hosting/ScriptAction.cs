@@ -1,0 +1,25 @@
+using Spudworks.Engine.Input;
+
+namespace Spudworks.Engine.Hosting;
+
+/// <summary>One parsed line of an input script, with its line number and text for messages.</summary>
+public sealed record ScriptAction(int Line, string Text, ScriptActionKind Kind)
+{
+    /// <summary>The target of tap, down and move; where a drag starts.</summary>
+    public ScriptTarget Target { get; init; }
+
+    /// <summary>Where a drag ends.</summary>
+    public ScriptTarget DragEnd { get; init; }
+
+    /// <summary>Seconds of wait and hold, the time a move or drag takes, or how long an expectation may take.</summary>
+    public float Seconds { get; init; }
+
+    /// <summary>Seconds a drag holds still at its end before releasing.</summary>
+    public float HoldSeconds { get; init; }
+
+    /// <summary>The key of a key line.</summary>
+    public Key Key { get; init; }
+
+    /// <summary>The scene name or the expected log text.</summary>
+    public string Argument { get; init; } = "";
+}
