@@ -55,31 +55,33 @@ public sealed class DemoScene : SceneBuilder
         title.FontSize = 96f;
         title.Color = Color.FromHex("#4a2c17");
 
-        var sparkles = world.CreateObject("Sparkles");
-        sparkles.LocalPosition = WorldPoint(camera, new Vector2(1000f, 330f));
+        var play = Sprite(world, canvas, "ButtonPlay", "common/button_play", new Vector2(1560f, 330f), new Vector2(240f, 240f));
+        var click = play.SceneObject.AddComponent<SoundSource>(s => s.Clip = SoundCatalogue.Create("ButtonClick"));
+
+        // Effects on the canvas draw in its order, over the art made before them.
+        var sparkles = world.CreateObject("Sparkles", canvas);
+        sparkles.Position = WorldPoint(camera, new Vector2(1280f, 250f));
         sparkles.AddComponent<ParticleEffect>(e =>
         {
             ParticlePresets.Sparkle(e);
             e.Looping = true;
+            e.StartColor = Color.FromHex("#f5c542");
         });
-        var confetti = world.CreateObject("Confetti");
-        confetti.LocalPosition = WorldPoint(camera, new Vector2(1560f, 330f));
+        var confetti = world.CreateObject("Confetti", canvas);
+        confetti.Position = WorldPoint(camera, new Vector2(1560f, 330f));
         var burst = confetti.AddComponent<ParticleEffect>(e =>
         {
             ParticlePresets.Confetti(e);
             e.PlayOnAwake = false;
         });
+        var button = play.SceneObject.AddComponent<Button>();
+        button.OnClick.Add(click.Play);
+        button.OnClick.Add(() => burst.Play());
 
         var caption = Rect(world, canvas, "Caption", new Vector2(1560f, 960f), new Vector2(520f, 200f)).AddComponent<TextDisplay>();
         caption.Value = "Drag the potato around, then tap the big green button!";
         caption.FontSize = 44f;
         caption.Color = Color.FromHex("#fff4dc");
-
-        var play = Sprite(world, canvas, "ButtonPlay", "common/button_play", new Vector2(1560f, 330f), new Vector2(240f, 240f));
-        var click = play.SceneObject.AddComponent<SoundSource>(s => s.Clip = SoundCatalogue.Create("ButtonClick"));
-        var button = play.SceneObject.AddComponent<Button>();
-        button.OnClick.Add(click.Play);
-        button.OnClick.Add(() => burst.Play());
 
         var dragged = Sprite(world, canvas, "DragMe", "garden/potato_plain", new Vector2(960f, 880f), new Vector2(180f, 144f));
         dragged.SceneObject.AddComponent<DemoDraggable>();
