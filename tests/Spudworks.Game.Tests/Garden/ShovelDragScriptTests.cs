@@ -129,7 +129,7 @@ public sealed class ShovelDragScriptTests : IDisposable
         var midGlide = _f.Shovel.SceneObject.Position;
         Assert.NotEqual(_f.Shovel.StartPosition, midGlide);
 
-        _h.Grab(_h.ScreenOf(_f.Tip));
+        _h.Grab(_h.ScreenPointOf(_f.Tip));
         _h.Step(30);
 
         Assert.True(_f.Shovel.bDrag);

@@ -91,7 +91,7 @@ internal sealed class ShovelFixture
     /// <summary>Grabs the shovel at its tip and carries the tip to the world point, holding it there one frame.</summary>
     public Vector2 DragTipTo(Vector2 world, int frames = 30)
     {
-        var grabbed = H.Grab(H.ScreenOf(Tip));
+        var grabbed = H.Grab(H.ScreenPointOf(Tip));
         var target = Screen(world) + new Vector2(PointerDrags.GrabNudge, 0f);
         H.PointerSweep(grabbed, target, frames);
         return target;

@@ -58,7 +58,7 @@ internal sealed class DragItemFixture
     /// <summary>Grabs the item where it lies and carries the pointer to the world point over the given frames.</summary>
     public Vector2 DragTo(Vector2 world, int frames = 20)
     {
-        var grabbed = H.Grab(H.ScreenOf(Item.SceneObject));
+        var grabbed = H.Grab(H.ScreenPointOf(Item.SceneObject));
         var p = H.World.MainCamera!.WorldToScreenPoint(new Vector3(world, 0f));
         var target = new Vector2(p.X, p.Y) + new Vector2(PointerDrags.GrabNudge, 0f);
         H.PointerSweep(grabbed, target, frames);

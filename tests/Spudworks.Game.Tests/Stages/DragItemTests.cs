@@ -84,7 +84,7 @@ public sealed class DragItemTests : IDisposable
         _h.PointerUp();
         _h.Step(5);
 
-        _h.Grab(_h.ScreenOf(_f.Item.SceneObject));
+        _h.Grab(_h.ScreenPointOf(_f.Item.SceneObject));
 
         Assert.False(_f.Item.bDrag);
         _h.RunUntil(() => !_f.Item.bMovingBack, 120);
@@ -163,7 +163,7 @@ public sealed class DragItemTests : IDisposable
         _h.Step(10);
         _h.PointerUp();
         _h.Step(2);
-        _h.Grab(_h.ScreenOf(_f.Item.SceneObject));
+        _h.Grab(_h.ScreenPointOf(_f.Item.SceneObject));
         Assert.False(_f.Item.bDrag);
         _h.PointerUp();
         _h.RunUntil(() => _f.Stage.Calls.Count > 0, 120);

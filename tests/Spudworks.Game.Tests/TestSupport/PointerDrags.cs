@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spudworks.Engine.Core;
 
 namespace Spudworks.Game.Tests.TestSupport;
 
@@ -8,13 +7,6 @@ public static class PointerDrags
 {
     /// <summary>How far past the drag threshold <see cref="Grab"/> moves, in reference pixels (to the right).</summary>
     public const float GrabNudge = 12f;
-
-    /// <summary>The object's position on the reference screen.</summary>
-    public static Vector2 ScreenOf(this GameHarness h, SceneObject obj)
-    {
-        var p = h.World.MainCamera!.WorldToScreenPoint(obj.Position);
-        return new Vector2(p.X, p.Y);
-    }
 
     /// <summary>Presses the pointer at a screen point and runs that frame.</summary>
     public static void PointerDown(this GameHarness h, Vector2 screen)

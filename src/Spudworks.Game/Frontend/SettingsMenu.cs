@@ -1,0 +1,159 @@
+using System.Collections;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Sequences;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Ads;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Game.Frontend;
+
+/// <summary>
+/// The small menu in every stage's top corner: a settings button folding a panel of sound, more-games and home
+/// buttons; home asks first. While chips fry, its pop-ups pause the game and resume it a real second after closing.
+/// </summary>
+public sealed class SettingsMenu : Behaviour
+{
+    /// <summary>Where every stage keeps the menu; the back key looks for it here.</summary>
+    public const string ScenePath = "Canvas/Menus/TopButtonsHolder/SettingsMenu";
+
+    /// <summary>The back-key entry the menu owns in a stage.</summary>
+    public const string HomeEntry = "ButtonHomeClicked";
+
+    /// <summary>Sound icon shown while sound is on.</summary>
+    public Image? SoundOn;
+
+    /// <summary>Sound icon shown while sound is off.</summary>
+    public Image? SoundOff;
+
+    /// <summary>Settings icon shown while the panel is shut.</summary>
+    public Image? SettingsOpen;
+
+    /// <summary>Settings icon shown while the panel is open.</summary>
+    public Image? SettingsClose;
+
+    /// <summary>Folds the panel; bool "bOpen".</summary>
+    public Animator? animSettings;
+
+    /// <summary>The go-home confirmation "PopUpAreYouSure", two levels below the pop-up manager.</summary>
+    public SceneObject? PopUpAreYouSure;
+
+    /// <summary>The more-games pop-up, placed the same way.</summary>
+    public SceneObject? PopUpMoreGames;
+
+    /// <inheritdoc />
+    protected override IEnumerator? Start()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        SoundToggle.ShowIcons(SoundOn, SoundOff);
+        EscapeButtonManager.AddEscapeButonFunction(HomeEntry, "");
+        return null;
+    }
+
+    /// <summary>Folds the panel open or shut.</summary>
+    public void ButtonSettingsClicked()
+    {
+        if (SettingsOpen is not null && SettingsClose is not null)
+        {
+            SettingsOpen.Enabled = !SettingsOpen.Enabled;
+            SettingsClose.Enabled = !SettingsOpen.Enabled;
+            animSettings?.SetBool("bOpen", SettingsClose.Enabled);
+        }
+        BlockBriefly(0.3f);
+        PlayClick();
+    }
+
+    /// <summary>Flips sound and music, as the home screen's sound button does.</summary>
+    public void ButtonSoundClicked() => SoundToggle.Flip(World, SoundOn, SoundOff);
+
+    /// <summary>Asks whether to go home.</summary>
+    public void ButtonHomeClicked()
+    {
+        PauseIfFrying();
+        BlockBriefly(0.5f);
+        PlayClick();
+        MenuManagerOf(PopUpAreYouSure)?.ShowPopUpMenu(PopUpAreYouSure!);
+    }
+
+    /// <summary>Goes home, with an advert.</summary>
+    public void ButtonHomeYesClicked()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        PlayClick();
+        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.HomeScene);
+        UnpauseLaterIfFrying();
+        AdsManager.Instance?.ShowInterstitial();
+    }
+
+    /// <summary>Stays: closes the confirmation and keeps the back key working.</summary>
+    public void ButtonHomeNoClicked()
+    {
+        BlockBriefly(0.5f);
+        PlayClick();
+        MenuManagerOf(PopUpAreYouSure)?.ClosePopUpMenu(PopUpAreYouSure!);
+        if (EscapeButtonManager.EscapeButonFunctionStack.Count == 0)
+        {
+            EscapeButtonManager.AddEscapeButonFunction(HomeEntry, "");
+        }
+        UnpauseLaterIfFrying();
+    }
+
+    /// <summary>Opens the more-games pop-up.</summary>
+    public void ButtonMoreGamesClicked()
+    {
+        PauseIfFrying();
+        BlockBriefly(0.5f);
+        PlayClick();
+        MenuManagerOf(PopUpMoreGames)?.ShowPopUpMenu(PopUpMoreGames!);
+    }
+
+    /// <summary>Closes the more-games pop-up.</summary>
+    public void ButtonCloseMoreGamesClicked()
+    {
+        BlockBriefly(0.5f);
+        PlayClick();
+        MenuManagerOf(PopUpMoreGames)?.ClosePopUpMenu(PopUpMoreGames!);
+        UnpauseLaterIfFrying();
+    }
+
+    /// <summary>Lifts the menu's pause one second of real time later.</summary>
+    public IEnumerator CUnpause()
+    {
+        yield return Wait.ForRealSeconds(1f);
+        GlobalVariables.UnpauseGame(GlobalVariables.PauseSource.UI);
+    }
+
+    /// <summary>True in the frying stage while its controller reports chips frying.</summary>
+    public bool IsFrying()
+    {
+        return World.Scenes.ActiveSceneName == SceneNames.FryChips
+            && World.MainCamera?.SceneObject.GetComponent<IFryingState>() is { bFrying: true };
+    }
+
+    private void PauseIfFrying()
+    {
+        if (IsFrying())
+        {
+            GlobalVariables.PauseGame(GlobalVariables.PauseSource.UI);
+        }
+    }
+
+    private void UnpauseLaterIfFrying()
+    {
+        if (IsFrying())
+        {
+            StopSequence(nameof(CUnpause));
+            StartSequence(nameof(CUnpause));
+        }
+    }
+
+    private static MenuManager? MenuManagerOf(SceneObject? popUp) => popUp?.Parent?.Parent?.GetComponent<MenuManager>();
+
+    private static void BlockBriefly(float seconds)
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(seconds, false);
+    }
+
+    private static void PlayClick() => SoundManager.Instance?.Play_ButtonClick();
+}

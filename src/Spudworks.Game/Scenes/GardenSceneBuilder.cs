@@ -1,0 +1,224 @@
+using System.Numerics;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Particles;
+using Spudworks.Engine.Physics;
+using Spudworks.Engine.Rendering;
+using Spudworks.Engine.Scenes;
+using Spudworks.Game.Core;
+using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Peel;
+
+namespace Spudworks.Game.Scenes;
+
+/// <summary>
+/// The garden: a row of six plants on the ground, the shovel standing at the left, the basket at the right, the ghost
+/// shovel hint, and on the canvas the next button, the tutorial hand and the settings menu. World units: the camera
+/// shows 17.8 by 10, 108 reference pixels to the unit.
+/// </summary>
+public sealed class GardenSceneBuilder : SceneBuilder
+{
+    /// <summary>Ground height of the plants' centres, where the potatoes lie.</summary>
+    public const float PlantRowY = -2.1f;
+
+    /// <summary>The plants' x positions, left to right.</summary>
+    public static readonly float[] PlantXs = [-5.45f, -3.5f, -1.55f, 0.4f, 2.35f, 4.3f];
+
+    /// <summary>Where the basket stands.</summary>
+    public static readonly Vector3 BasketPosition = new(7.05f, -2.75f, 0f);
+
+    /// <summary>Where the shovel stands when at home (its middle; the tip is 1.9 below).</summary>
+    public static readonly Vector3 ShovelHome = new(-7.7f, -0.2f, 0f);
+
+    private const float PixelsPerUnit = 108f;
+    private const int ShovelSorting = 20;
+    private const int HintSorting = 15;
+    private const float DigLength = 0.8f;
+
+    // Slots inside the basket, a back row and a front row, filled nearest first.
+    private static readonly Vector2[] BasketSlots =
+    [
+        new(-0.85f, 0.45f), new(0f, 0.55f), new(0.85f, 0.45f),
+        new(-0.5f, 0.05f), new(0.45f, 0.05f), new(0f, -0.25f),
+    ];
+
+    private static readonly AnimatorController ShovelController = new AnimatorController()
+        .State(AnimationClip.Create("idle", 1f, loop: true).Rotation("Blade", (0f, 0f)).PositionY("Blade", (0f, 0f)))
+        .State(AnimationClip.Create(ShovelDragScript.DigState, DigLength)
+            .PositionY("Blade", (0f, 0f), (0.2f, -0.35f), (0.3f, -0.4f), (0.55f, -0.3f), (DigLength, 0f))
+            .Rotation("Blade", (0f, 0f), (0.2f, -6f), (0.3f, -8f), (0.55f, 18f), (DigLength, 0f))
+            .Event(0.3f, nameof(AnimationEvents.ShovelHitGroundAnimation)))
+        .Default("idle")
+        .Transition(ShovelDragScript.DigState, "idle", t => t.AfterExitTime());
+
+    private static readonly AnimatorController HintController = new AnimatorController()
+        .State(AnimationClip.Create("hidden", 0.1f).Alpha("Ghost", (0f, 0f)))
+        .State(AnimationClip.Create("tutorial", 3.2f)
+            .Alpha("Ghost", (0f, 0f), (0.3f, 0.85f), (2.8f, 0.85f), (3.2f, 0f))
+            .PositionY("Ghost", (0f, 0.6f), (0.5f, 0f), (0.8f, -0.3f), (1.2f, 0f), (1.5f, -0.3f), (1.9f, 0f), (2.2f, -0.3f), (2.6f, 0.2f))
+            .Rotation("Ghost", (0f, 0f), (0.8f, -6f), (1.05f, 14f), (1.2f, 0f), (1.5f, -6f), (1.75f, 14f), (1.9f, 0f), (2.2f, -6f), (2.45f, 14f), (2.6f, 0f)))
+        .Default("hidden")
+        .Bool("digging")
+        .Transition("tutorial", "hidden", t => t.AfterExitTime());
+
+    /// <inheritdoc />
+    public override string Name => SceneNames.Garden;
+
+    /// <inheritdoc />
+    public override void Build(World world)
+    {
+        var camera = SceneKit.CreateMainCamera(world);
+        var garden = camera.AddComponent<PotatoGardenScene>();
+        Sprite(world, null, "Background", "garden/background", new Vector2(1920f, 1080f) / PixelsPerUnit, Vector3.Zero, -100);
+
+        var holes = world.CreateObject("Holes");
+        foreach (var x in PlantXs)
+        {
+            Sprite(world, holes, "Hole", "garden/hole", new Vector2(220f, 80f) / PixelsPerUnit, new Vector3(x, PlantRowY - 0.2f, 0f), -2);
+        }
+
+        var slots = new List<SceneObject?>();
+        var basket = CreateBasket(world, slots);
+        var plants = world.CreateObject("Plants");
+        for (var i = 0; i < PlantXs.Length; i++)
+        {
+            garden.PotatoPositions.Add(CreatePlant(world, plants, i, slots));
+        }
+        // A delivered potato (a child of a slot) draws between the basket's back and front, over the plants.
+        basket.SetAsLastSibling();
+        world.CreateObject("ActiveItemHolder");
+
+        garden.Shovel = CreateShovel(world);
+        garden.animShovelTutorial = CreateShovelHint(world);
+        garden.psLevelCompleted = world.CreateObject("LevelCompleted").AddComponent<ParticleEffect>(e =>
+        {
+            ParticlePresets.Confetti(e);
+            e.PlayOnAwake = false;
+            e.SortingOrder = 30;
+        });
+        garden.psLevelCompleted.SceneObject.Position = new Vector3(0f, 2.2f, 0f);
+
+        var anchors = world.CreateObject("TutorialAnchors");
+        var start = world.CreateObject("Start0", anchors);
+        var end = world.CreateObject("End0", anchors);
+        end.Position = BasketPosition + new Vector3(0f, 0.3f, 0f);
+
+        SceneKit.CreateCanvas(world, canvas =>
+        {
+            garden.animButtonNext = NextButtonKit.Create(canvas, new Vector2(0f, 330f), camera, nameof(PotatoGardenScene.ButtonNextClicked));
+            TutorialPointerKit.Create(canvas, [start], [end]);
+            SettingsMenuKit.Create(canvas);
+        });
+    }
+
+    private static SceneObject CreateBasket(World world, List<SceneObject?> slots)
+    {
+        var basket = world.CreateObject("Basket");
+        basket.Position = BasketPosition;
+        var size = new Vector2(360f, 260f) / PixelsPerUnit;
+        Sprite(world, basket, "BasketBack", "garden/basket_back", size, BasketPosition, 0);
+        var holder = world.CreateObject("Slots", basket);
+        for (var i = 0; i < BasketSlots.Length; i++)
+        {
+            var slot = world.CreateObject("Slot" + i, holder);
+            slot.Position = BasketPosition + new Vector3(BasketSlots[i], 0f);
+            slots.Add(slot);
+        }
+        Sprite(world, basket, "BasketFront", "garden/basket_front", size, BasketPosition, 0);
+        return basket;
+    }
+
+    private static SceneObject CreatePlant(World world, SceneObject parent, int index, List<SceneObject?> slots)
+    {
+        var plant = world.CreateObject("Plant" + (index + 1), parent);
+        plant.Position = new Vector3(PlantXs[index], PlantRowY, 0f);
+        plant.Tag = ShovelDragScript.PotatoTag;
+        plant.AddComponent<CircleCollider2D>(c => c.Radius = 0.75f);
+
+        // The dirt hangs under the stem, so a plant that has given its potato has no children left for the hint.
+        var stem = Sprite(world, plant, "Stem", "garden/plant_stem", new Vector2(220f, 260f) / PixelsPerUnit, plant.Position + new Vector3(0f, 0.15f, 0f), 0);
+        stem.Pivot = new Vector2(0.5f, 4f / 260f);
+        var dirt = Sprite(world, stem.SceneObject, "Dirt", "garden/dirt_mound", new Vector2(240f, 120f) / PixelsPerUnit, plant.Position + new Vector3(0f, -0.55f, 0f), 0);
+        dirt.Pivot = new Vector2(0.5f, 0.08f);
+
+        var potato = Sprite(world, plant, "Potato", "garden/potato", new Vector2(130f, 100f) / PixelsPerUnit, plant.Position + new Vector3(0f, -0.1f, 0f), 0);
+        potato.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = potato.Size);
+        var shadow = Sprite(world, potato.SceneObject, "Shadow", "common/shadow", new Vector2(150f, 45f) / PixelsPerUnit, potato.SceneObject.Position + new Vector3(0f, -0.42f, 0f), -1);
+        potato.SceneObject.AddComponent<DragItem>(d =>
+        {
+            d.animationType = DragItem.TypePotato;
+            d.ItemNo = 0;
+            d.testDistance = 1.8f;
+            d.TargetPoint = [.. slots];
+            d.Shadow = shadow;
+        });
+
+        return plant.AddComponent<PotatoPlant>(p =>
+        {
+            p.dirt = dirt;
+            p.potato = potato;
+            p.stem = stem;
+            p.scaleDirt = [1f, 0.78f, 0.56f, 0.34f];
+        }).SceneObject;
+    }
+
+    private static ShovelDragScript CreateShovel(World world)
+    {
+        var shovel = world.CreateObject("Shovel");
+        shovel.Position = ShovelHome;
+        var size = new Vector2(150f, 420f) / PixelsPerUnit;
+        // An empty sprite on the grabbed object puts the shovel above the plants in the pointer's and the ray's order.
+        shovel.AddComponent<SpriteRenderer>(s => s.SortingOrder = ShovelSorting);
+        shovel.AddComponent<BoxCollider2D>(b => b.Size = size);
+        var tipOffset = new Vector3(0f, -size.Y / 2f + 0.04f, 0f);
+        var blade = Sprite(world, shovel, "Blade", "garden/shovel", size, ShovelHome + tipOffset, ShovelSorting);
+        blade.Pivot = new Vector2(0.5f, 4f / 420f);
+        var dust = world.CreateObject("Dust", shovel);
+        dust.Position = ShovelHome + tipOffset;
+        dust.AddComponent<ParticleEffect>(e =>
+        {
+            ParticlePresets.DustPuff(e);
+            e.PlayOnAwake = false;
+            e.SortingOrder = ShovelSorting + 1;
+        });
+        var tip = world.CreateObject("TestPoint", shovel);
+        tip.Position = ShovelHome + tipOffset;
+        var handle = world.CreateObject("HandleTop", shovel);
+        handle.Position = ShovelHome + new Vector3(0f, size.Y / 2f, 0f);
+        var limit = world.CreateObject("TopMovementLimit");
+        limit.Position = new Vector3(0f, 4.7f, 0f);
+        var animator = shovel.AddComponent<Animator>(a => a.Controller = ShovelController);
+        shovel.AddComponent<AnimationEvents>();
+        return shovel.AddComponent<ShovelDragScript>(s =>
+        {
+            s.animator = animator;
+            s.TestPoint = tip;
+            s.TestTopMovementLimit = handle;
+            s.TopMovementLimit = limit;
+        });
+    }
+
+    private static Animator CreateShovelHint(World world)
+    {
+        var holder = world.CreateObject("ShovelTutorial");
+        holder.Position = new Vector3(PlantXs[0], PlantRowY, 0f);
+        var hint = world.CreateObject("ShovelHint", holder);
+        var ghost = Sprite(world, hint, "Ghost", "garden/shovel_hint", new Vector2(150f, 420f) / PixelsPerUnit, holder.Position, HintSorting);
+        ghost.Pivot = new Vector2(0.5f, 4f / 420f);
+        ghost.Color = Color.White.WithAlpha(0f);
+        return hint.AddComponent<Animator>(a => a.Controller = HintController);
+    }
+
+    private static SpriteRenderer Sprite(World world, SceneObject? parent, string name, string sprite, Vector2 size, Vector3 position, int sorting)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.Position = position;
+        return obj.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = sprite;
+            s.Size = size;
+            s.SortingOrder = sorting;
+        });
+    }
+}
