@@ -22,7 +22,7 @@ public class SoundManager : Behaviour
 
     private static SoundManager? instance;
 
-#pragma warning disable CS1591 // The sources are named after their sounds.
+    // One source per catalogue sound, named after it; each is the source of one child object.
     public SoundSource gameplayMusic = null!;
     public SoundSource ButtonClick = null!;
     public SoundSource ButtonClick2 = null!;
@@ -46,7 +46,6 @@ public class SoundManager : Behaviour
     public SoundSource AddSpiceSound = null!;
     public SoundSource PotatoBagSound = null!;
     public SoundSource Coins = null!;
-#pragma warning restore CS1591
 
     /// <summary>The music's volume when the service started; restored whenever the music starts or ends a fade.</summary>
     public float OriginalMusicVolume;
