@@ -53,7 +53,8 @@ internal static class HomePopUps
     {
         var world = popUps.World;
         var root = UiKit.FullScreen(world, popUps, "DailyReward").SceneObject;
-        var backdrop = UiKit.Image(world, root, "Backdrop", "common/white_square_sharp", new Vector2(1920f, 1080f), Vector2.Zero);
+        // Taller than the screen, so the bounce of the slide never shows its edge.
+        var backdrop = UiKit.Image(world, root, "Backdrop", "common/white_square_sharp", new Vector2(2000f, 2400f), Vector2.Zero);
         backdrop.Color = new Color(0.1f, 0.06f, 0.03f, 0.55f);
         var body = UiKit.Image(world, root, "Body", "common/panel", new Vector2(1100f, 760f), Vector2.Zero).SceneObject;
         PopUpKit.AddRibbon(body, "popups/coin");
