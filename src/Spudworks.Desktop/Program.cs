@@ -19,11 +19,6 @@ public static class Program
             }
             // A seed is always chosen up front so a recorded session can name it for its replay.
             options = options with { Seed = options.Seed ?? Random.Shared.Next() };
-            if (options.ScriptFile is not null)
-            {
-                Console.Error.WriteLine("spudworks: --script needs the input-script runner, which this build does not have yet");
-                return ExitCodes.Failed;
-            }
             var log = new ConsoleLogSink();
             if (options.Headless)
             {

@@ -19,7 +19,7 @@ public static class OptionParser
         "  --headless         no window: run the game loop at a fixed 1/60 s frame time\n" +
         "  --frames N         stop after N frames\n" +
         "  --seconds S        stop after S seconds of game time\n" +
-        "  --script FILE      replay an input script; exit 1 when an expectation fails\n" +
+        "  --script FILE      replay an input script (in the window too); exit 1 when an expectation fails\n" +
         "  --screenshot FILE  write a PNG of the frame given by --at-frame N (windowed)\n" +
         "  --record FILE      write this session's input as a replayable script\n";
 
@@ -94,6 +94,10 @@ public static class OptionParser
         if (o.Headless && o.Fullscreen)
         {
             throw new UsageException("--fullscreen needs a window; it cannot be used with --headless");
+        }
+        if (o.ScriptFile is not null && (o.Frames is not null || o.Seconds is not null))
+        {
+            throw new UsageException("--script runs to the script's end; --frames and --seconds do not go with it");
         }
         if (o.ScriptFile is not null && o.RecordFile is not null)
         {

@@ -1,5 +1,6 @@
 using Spudworks.Desktop.Cli;
 using Spudworks.Engine.Audio;
+using Spudworks.Engine.Hosting;
 using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Hosting;
@@ -13,17 +14,26 @@ public static class HeadlessRun
     /// <summary>Frames run when neither --frames nor --seconds nor a script bounds the run.</summary>
     public const long DefaultFrames = 600;
 
-    /// <summary>Runs until the limit; returns the process exit code.</summary>
+    /// <summary>Runs the script or the frames asked for; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, ILogSink logSink)
     {
         var world = GameStart.Create(options, new SilentAudioSink(), logSink);
+        var host = new HeadlessHost(world, FrameTime);
         GameStart.LoadStartScene(world, options);
-        var frames = options.Frames ?? (options.Seconds is { } s ? (long)Math.Ceiling(s / FrameTime - 1e-6) : DefaultFrames);
-        for (long i = 0; i < frames && !world.Device.QuitRequested; i++)
+        var code = ExitCodes.Ok;
+        if (options.ScriptFile is { } script)
         {
-            world.Step(FrameTime);
+            code = ScriptReplay.Run(host, script);
+        }
+        else if (options.Seconds is { } seconds)
+        {
+            host.RunSeconds(seconds);
+        }
+        else
+        {
+            host.RunFrames(options.Frames ?? DefaultFrames);
         }
         world.NotifyQuit();
-        return ExitCodes.Ok;
+        return code;
     }
 }

@@ -6,6 +6,7 @@ using Spudworks.Desktop.Cli;
 using Spudworks.Desktop.Rendering;
 using Spudworks.Desktop.Text;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Hosting;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Rendering;
@@ -92,6 +93,21 @@ public sealed class WindowedRun : IDisposable
 
     private int Loop()
     {
+        var code = _options.ScriptFile is { } script ? Replay(script) : Play();
+        if (_options.ScreenshotFrame > _world.Time.FrameCount)
+        {
+            _world.Log.Warning($"No screenshot written: the run ended at frame {_world.Time.FrameCount}, before frame {_options.ScreenshotFrame}");
+        }
+        _world.NotifyQuit();
+        if (_recorder is not null)
+        {
+            _recorder.Save(_options.RecordFile!);
+        }
+        return code;
+    }
+
+    private int Play()
+    {
         while (!Raylib.WindowShouldClose() && !_world.Device.QuitRequested && !LimitReached())
         {
             HandleWindowKeys();
@@ -100,12 +116,26 @@ public sealed class WindowedRun : IDisposable
             _world.Step(Raylib.GetFrameTime(), _draw);
             _audio.Update();
         }
-        _world.NotifyQuit();
-        if (_recorder is not null)
-        {
-            _recorder.Save(_options.RecordFile!);
-        }
         return ExitCodes.Ok;
+    }
+
+    /// <summary>Plays the script at the headless frame time, drawn as it goes; closing the window ends it as a quit.</summary>
+    private int Replay(string script)
+    {
+        var host = new HeadlessHost(_world, HeadlessRun.FrameTime)
+        {
+            Draw = () =>
+            {
+                if (Raylib.WindowShouldClose())
+                {
+                    _world.Device.Quit();
+                }
+                HandleWindowKeys();
+                Draw();
+                _audio.Update();
+            },
+        };
+        return ScriptReplay.Run(host, script);
     }
 
     private bool LimitReached()

@@ -11,17 +11,18 @@ public class OptionParserTests
     {
         var o = OptionParser.Parse(
             ("--window 1600x900 --fullscreen --scene HomeScene --data-dir /tmp/d --seed -7 --mute " +
-             "--frames 120 --script a.txt --screenshot s.png --at-frame 30").Split(' '));
+             "--frames 120 --screenshot s.png --at-frame 30").Split(' '));
         Assert.Equal((1600, 900), (o.WindowWidth, o.WindowHeight));
         Assert.True(o.Fullscreen && o.Mute && !o.Headless);
         Assert.Equal(("HomeScene", "/tmp/d", -7), (o.Scene, o.DataDir, o.Seed));
-        Assert.Equal((120L, "a.txt"), (o.Frames, o.ScriptFile));
+        Assert.Equal(120L, o.Frames);
         Assert.Equal(("s.png", 30L), (o.ScreenshotFile, o.ScreenshotFrame));
 
         var headless = OptionParser.Parse(["--headless", "--seconds", "2.5"]);
         Assert.True(headless.Headless);
         Assert.Equal(2.5, headless.Seconds);
         Assert.Equal("r.txt", OptionParser.Parse(["--record", "r.txt"]).RecordFile);
+        Assert.Equal("a.txt", OptionParser.Parse(["--headless", "--script", "a.txt"]).ScriptFile);
         Assert.Equal((1280, 720), (OptionParser.Parse([]).WindowWidth, OptionParser.Parse([]).WindowHeight));
     }
 
@@ -50,6 +51,7 @@ public class OptionParserTests
     [InlineData("--headless --record r.txt", "--record records a player at the window")]
     [InlineData("--headless --fullscreen", "--fullscreen needs a window")]
     [InlineData("--script a.txt --record r.txt", "--script and --record cannot be used together")]
+    [InlineData("--script a.txt --seconds 3", "--script runs to the script's end")]
     public void Bad_command_lines_say_what_is_wrong_in_one_line(string args, string expected)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args.Split(' ')));

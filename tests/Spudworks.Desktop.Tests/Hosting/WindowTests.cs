@@ -39,5 +39,7 @@ public class WindowTests
         var script = File.ReadAllLines(temp.File("session.txt"));
         Assert.Equal("# Recorded at the window; replay with: spudworks --headless --seed 42 --scene DemoScene --script session.txt", script[0]);
         Assert.Matches(@"^wait \d+(\.\d+)?$", Assert.Single(script[1..]));
+        var replay = GameProcess.Run(["--headless", "--seed", "42", "--scene", "DemoScene", "--script", temp.File("session.txt")]);
+        Assert.True(replay.ExitCode == 0, replay.StandardError);
     }
 }

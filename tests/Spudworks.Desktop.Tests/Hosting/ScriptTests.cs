@@ -1,0 +1,49 @@
+using Spudworks.Desktop.Hosting;
+using Spudworks.Desktop.Tests.Support;
+
+namespace Spudworks.Desktop.Tests.Hosting;
+
+public class ScriptTests
+{
+    private const string Good =
+        "# a child taps the button and drags the potato\n" +
+        "wait 0.2\n" +
+        "tap @Canvas/ButtonPlay\n" +
+        "drag @Canvas/DragMe 1300,700 over 0.3 hold 0.1\n" +
+        "key Escape\n" +
+        "focus lost\n" +
+        "focus gained\n" +
+        "expect-scene DemoScene within 0.1\n";
+
+    [Fact]
+    public void A_script_that_holds_exits_0_and_prints_the_same_log_every_time()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("good.txt"), Good);
+        var args = new[] { "--headless", "--seed", "5", "--scene", "DemoScene", "--script", temp.File("good.txt") };
+        var first = GameProcess.Run(args);
+        var second = GameProcess.Run(args);
+        Assert.True(first.ExitCode == 0, first.StandardError);
+        Assert.Equal("", first.StandardError);
+        Assert.Equal(first.StandardOutput, second.StandardOutput);
+    }
+
+    [Theory]
+    [InlineData("wait 0.1\nexpect-scene HomeScene within 0.5\n", "line 2: expect-scene HomeScene within 0.5: ")]
+    [InlineData("tap @Canvas/Nowhere\n", "line 1: tap @Canvas/Nowhere: ")]
+    [InlineData("wait 1\njump 3,4\n", "line 2")]
+    public void A_script_that_fails_exits_1_with_one_line_naming_the_script_line(string script, string expected)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("bad.txt"), script);
+        var result = GameProcess.Run(["--headless", "--scene", "DemoScene", "--script", temp.File("bad.txt")]);
+        Assert.Equal(ExitCodes.Failed, result.ExitCode);
+        var line = Assert.Single(result.StandardError.TrimEnd().Split('\n'));
+        Assert.StartsWith($"spudworks: {temp.File("bad.txt")}: ", line);
+        Assert.Contains(expected, line);
+
+        var missing = GameProcess.Run(["--headless", "--script", temp.File("none.txt")]);
+        Assert.Equal(ExitCodes.Failed, missing.ExitCode);
+        Assert.StartsWith($"spudworks: cannot read the script {temp.File("none.txt")}", missing.StandardError);
+    }
+}
