@@ -44,6 +44,8 @@ internal static class HomePopUps
             var lit = UiKit.Image(world, star.SceneObject, "Star" + i, "popups/star_full", new Vector2(150f, 150f), Vector2.Zero);
             lit.RaycastTarget = false;
             lit.Enabled = false;
+            lit.SceneObject.AddComponent<Animator>(a => a.Controller = StarController(i));
+            lit.SceneObject.AddComponent<PopWhenShown>();
         }
         UiKit.Button(world, body, "ButtonNoThanks", "common/button_no", new Vector2(180f, 180f), new Vector2(0f, -270f), popUp, nameof(Rate.NoThanks));
         return popUp;
@@ -93,6 +95,17 @@ internal static class HomePopUps
         Text(world, day, "DayNumber", n.ToString(CultureInfo.InvariantCulture), new Vector2(200f, 60f), new Vector2(0f, 100f), 48f, Color.White);
         Text(world, day, "NumberText", "", new Vector2(200f, 70f), new Vector2(0f, -90f), 56f, TextBrown);
         day.AddComponent<Animator>(a => a.Controller = DayController(n));
+    }
+
+    // The lit stars pop one after the other, left to right.
+    private static AnimatorController StarController(int i)
+    {
+        var delay = 0.08f * (i - 1);
+        return new AnimatorController()
+            .State("Idle", AnimationClip.Create("Idle", 0.1f).Scale("", (0f, 1f)))
+            .State(PopWhenShown.PopState, AnimationClip.Create(PopWhenShown.PopState, delay + 0.3f)
+                .Scale("", (0f, 0f), (delay, 0f), (delay + 0.15f, 1.3f), (delay + 0.3f, 1f)))
+            .Default("Idle");
     }
 
     // Each reached day turns green with a little pop, one after the other.

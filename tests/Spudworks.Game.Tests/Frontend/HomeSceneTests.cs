@@ -88,6 +88,21 @@ public class HomeSceneTests
     }
 
     [Fact]
+    public void The_more_games_close_button_closes_it()
+    {
+        using var game = new GameHarness();
+        HomeRun.ReadyAtHome(game);
+        game.Tap("Canvas/Menus/ButtonMoreGames");
+        game.StepSeconds(0.5f);
+
+        game.Tap("PopUpMoreGames/AnimationHolder/Body/ButtonClose");
+        game.StepSeconds(0.4f);
+
+        Assert.Null(game.World.Find("PopUpMoreGames"));
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+    }
+
+    [Fact]
     public void Rate_us_after_rating_in_this_visit_only_clicks()
     {
         using var game = new GameHarness();

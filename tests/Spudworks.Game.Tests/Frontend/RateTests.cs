@@ -1,3 +1,4 @@
+using Spudworks.Engine.Animation;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
@@ -40,6 +41,7 @@ public class RateTests
 
         Assert.Equal([true, true, true, false, false], Lit(game));
         Assert.Single(game.UrlOpener.Opened);
+        Assert.Equal(["Pop", "Pop", "Pop", "Idle", "Idle"], Enumerable.Range(1, 5).Select(i => Star(game, i).GetComponent<Animator>()!.CurrentStateName));
     }
 
     [Fact]
@@ -65,12 +67,14 @@ public class RateTests
         return game.Find("PopUpRate");
     }
 
+    private static Spudworks.Engine.Core.SceneObject Star(GameHarness game, int i) => game.Find(Stars + "StarBG" + i + "/Star" + i);
+
     private static bool[] Lit(GameHarness game)
     {
         var lit = new bool[5];
         for (var i = 1; i <= 5; i++)
         {
-            lit[i - 1] = game.World.Find(Stars + "StarBG" + i + "/Star" + i)!.GetComponent<Image>()!.Enabled;
+            lit[i - 1] = Star(game, i).GetComponent<Image>()!.Enabled;
         }
         return lit;
     }
