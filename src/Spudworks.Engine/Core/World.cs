@@ -134,13 +134,13 @@ public sealed class World
         return obj;
     }
 
-    /// <summary>Finds an active object by name, or by a path whose last names must match consecutive ancestors.</summary>
+    /// <summary>Finds an active object by name, or by a path whose last names must match consecutive ancestors; allocates nothing.</summary>
     public SceneObject? Find(string nameOrPath)
     {
-        var names = nameOrPath.Trim('/').Split('/');
+        var path = nameOrPath.AsSpan().Trim('/');
         foreach (var root in _roots)
         {
-            var found = FindIn(root, names);
+            var found = FindIn(root, path);
             if (found is not null)
             {
                 return found;
@@ -149,19 +149,19 @@ public sealed class World
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject obj, string[] names)
+    private static SceneObject? FindIn(SceneObject obj, ReadOnlySpan<char> path)
     {
         if (!obj.ActiveInHierarchy)
         {
             return null;
         }
-        if (obj.Name == names[^1] && MatchesAncestors(obj, names))
+        if (EndsWithPath(obj, path))
         {
             return obj;
         }
         foreach (var child in obj.ChildList)
         {
-            var found = FindIn(child, names);
+            var found = FindIn(child, path);
             if (found is not null)
             {
                 return found;
@@ -170,18 +170,24 @@ public sealed class World
         return null;
     }
 
-    private static bool MatchesAncestors(SceneObject obj, string[] names)
+    private static bool EndsWithPath(SceneObject obj, ReadOnlySpan<char> path)
     {
-        var current = obj;
-        for (var i = names.Length - 2; i >= 0; i--)
+        SceneObject? current = obj;
+        while (current is not null)
         {
-            current = current.Parent;
-            if (current is null || current.Name != names[i])
+            var slash = path.LastIndexOf('/');
+            if (!path[(slash + 1)..].SequenceEqual(current.Name))
             {
                 return false;
             }
+            if (slash < 0)
+            {
+                return true;
+            }
+            path = path[..slash];
+            current = current.Parent;
         }
-        return true;
+        return false;
     }
 
     /// <summary>The first active, not destroyed component of a type in the world, or null.</summary>

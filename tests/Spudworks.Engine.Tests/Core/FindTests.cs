@@ -46,6 +46,21 @@ public sealed class FindTests
     }
 
     [Fact]
+    public void Finding_by_name_or_path_allocates_nothing()
+    {
+        var (t, settings) = Menus();
+        using var _t = t;
+        Assert.Same(settings, t.World.Find("Canvas/Menus/SettingsMenu"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.World.Find("Canvas/Menus/SettingsMenu");
+        t.World.Find("Close");
+        t.World.Find("Nothing/Here");
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_destroyed_object_is_no_longer_found_after_the_frame()
     {
         var (t, settings) = Menus();
