@@ -15,11 +15,4 @@ public static class Glide
         var c = GameMath.Clamp01(t);
         return GameMath.Lerp(from, to, c) + height * (c * (1f - c));
     }
-
-    /// <summary>Advances t by the step, clamped to 1; returns true once it has reached 1.</summary>
-    public static bool Advance(ref float t, float step)
-    {
-        t = MathF.Min(t + step, 1f);
-        return t >= 1f;
-    }
 }
