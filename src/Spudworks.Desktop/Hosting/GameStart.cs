@@ -34,14 +34,20 @@ public static class GameStart
         return world;
     }
 
-    /// <summary>Loads the chosen scene; an unknown name is a usage error that lists the known ones.</summary>
-    public static void LoadStartScene(World world, DesktopOptions options)
+    /// <summary>Throws the usage error for a --scene name that is not registered, listing the known ones.</summary>
+    public static void CheckStartScene(World world, DesktopOptions options)
     {
         var name = options.Scene ?? StartScene;
         if (!world.Scenes.IsRegistered(name))
         {
             throw new UsageException($"unknown scene '{name}'; scenes are: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}");
         }
-        world.Scenes.LoadNow(name);
+    }
+
+    /// <summary>Loads the chosen scene, checked first as <see cref="CheckStartScene"/> does.</summary>
+    public static void LoadStartScene(World world, DesktopOptions options)
+    {
+        CheckStartScene(world, options);
+        world.Scenes.LoadNow(options.Scene ?? StartScene);
     }
 }

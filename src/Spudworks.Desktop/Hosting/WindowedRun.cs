@@ -49,6 +49,10 @@ public sealed class WindowedRun : IDisposable
     /// <summary>Opens the window and plays until it closes; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, ILogSink logSink)
     {
+        var audio = new RaylibAudioSink();
+        var world = GameStart.Create(options, audio, logSink);
+        // A wrong scene name is a usage error, told before any window flashes up.
+        GameStart.CheckStartScene(world, options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spudworks");
@@ -61,8 +65,6 @@ public sealed class WindowedRun : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
-        var audio = new RaylibAudioSink();
-        var world = GameStart.Create(options, audio, logSink);
         audio.Open(options.Mute, world.Log);
         using var run = new WindowedRun(options, audio, world);
         if (options.Fullscreen)

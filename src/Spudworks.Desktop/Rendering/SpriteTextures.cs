@@ -17,9 +17,6 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     private readonly List<(string, int, int)> _idle = [];
     private long _frame;
 
-    /// <summary>Number of textures held.</summary>
-    public int Count => _textures.Count;
-
     /// <summary>The texture for a sprite drawn at the given window pixel size, made on first use.</summary>
     public Texture2D Get(string name, float drawnWidth, float drawnHeight)
     {
