@@ -31,6 +31,9 @@ public sealed class InputState
     /// <summary>True in the frame the key was pressed.</summary>
     public bool IsKeyPressed(Key key) => _keys.Contains(key);
 
+    /// <summary>Marks this frame's press of the key as handled: later readers this frame see no press.</summary>
+    public void ConsumeKey(Key key) => _keys.Remove(key);
+
     /// <summary>Host side: the pointer's raw state for the next frame.</summary>
     public void SetPointer(Vector2 position, bool down)
     {

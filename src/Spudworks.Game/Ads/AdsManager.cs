@@ -55,6 +55,9 @@ public class AdsManager : Behaviour
         }
     }
 
+    /// <summary>True from a full-screen advert's opening to its closing: the advert owns the back key meanwhile.</summary>
+    public bool IsInterstitialShowing { get; private set; }
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -162,12 +165,17 @@ public class AdsManager : Behaviour
     }
 
     /// <summary>Network A's full-screen advert opened.</summary>
-    public void HandleOnAdOpened(object? sender, EventArgs args) => World.Log.Info("HandleAdOpened event received");
+    public void HandleOnAdOpened(object? sender, EventArgs args)
+    {
+        World.Log.Info("HandleAdOpened event received");
+        IsInterstitialShowing = true;
+    }
 
     /// <summary>Network A's full-screen advert closed: load the next one at once.</summary>
     public void HandleOnAdClosed(object? sender, EventArgs args)
     {
         World.Log.Info("HandleAdClosed event received");
+        IsInterstitialShowing = false;
         interstitialNetworkA?.LoadAd(interstitialRequestNetworkA!);
     }
 

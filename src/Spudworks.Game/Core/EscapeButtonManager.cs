@@ -2,6 +2,7 @@ using System.Collections;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Sequences;
+using Spudworks.Game.Ads;
 
 namespace Spudworks.Game.Core;
 
@@ -49,7 +50,8 @@ public class EscapeButtonManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (bDisableEsc || !World.Input.IsKeyPressed(Key.Escape))
+        // While a full-screen advert is up the back key is the advert's, as on a phone.
+        if (bDisableEsc || !World.Input.IsKeyPressed(Key.Escape) || AdsManager.Instance is { IsInterstitialShowing: true })
         {
             return;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Ads.Networks;
+using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -91,6 +92,29 @@ public sealed class AdsManagerTests : IDisposable
         _h.StepSeconds(LocalAdOptions.LoadSeconds + 0.05f);
         Assert.Equal(2, _h.Count(Loaded));
         Assert.True(ads.interstitialNetworkA!.IsLoaded());
+    }
+
+    [Fact]
+    public void The_back_key_belongs_to_the_advert_while_it_is_up_and_closes_it_once_its_button_shows()
+    {
+        var ads = StartService();
+        _h.World.CreateObject("BackKey").AddComponent<EscapeButtonManager>();
+        EscapeButtonManager.AddEscapeButonFunction("ExitGame", "");
+        _h.StepSeconds(1f);
+        ads.ShowInterstitial();
+
+        _h.PressEscape();
+        Assert.NotNull(Poster);
+
+        _h.StepSeconds(LocalAdOptions.CloseButtonDelay);
+        _h.PressEscape();
+
+        Assert.Null(Poster);
+        Assert.Empty(_controller.Calls);
+        Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+
+        _h.PressEscape();
+        Assert.Equal(["ExitGame"], _controller.Calls);
     }
 
     [Fact]

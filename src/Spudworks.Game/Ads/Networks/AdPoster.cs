@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Input;
 using Spudworks.Engine.UI;
 
 namespace Spudworks.Game.Ads.Networks;
@@ -73,6 +74,12 @@ public sealed class AdPoster : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        if (World.Input.IsKeyPressed(Key.Escape))
+        {
+            // The back key is the advert's while it is up, whoever reads the key after us this frame.
+            World.Input.ConsumeKey(Key.Escape);
+            Close();
+        }
         if (!CanClose && World.Time.RealTime + 1e-6 >= _closableAt)
         {
             CanClose = true;
