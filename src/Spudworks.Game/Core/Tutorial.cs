@@ -110,7 +110,7 @@ public class Tutorial : Behaviour
     }
 
     public void ShowPointerAndMoveRepeating(int tutorialPhase, float dly = 0f) =>
-        ShowPointerAndMoveRepeating(tutorialPhase, StartAnchor.Position, dly);
+        ShowPointerAndMoveRepeating(tutorialPhase, tutStartPos[tutorialPhase].Position, dly);
 
     public void ShowPointerAndMoveRepeating(int tutorialPhase, Vector3 StartPosition, float dly)
     {

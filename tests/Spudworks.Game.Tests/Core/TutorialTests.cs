@@ -154,6 +154,21 @@ public class TutorialTests
         Assert.NotEqual(ends[1].Position, custom);
     }
 
+    [Fact]
+    public void The_back_and_forth_hint_without_a_start_position_starts_on_its_own_anchor()
+    {
+        using var game = new GameHarness(installGame: false);
+        var (tutorial, starts, ends) = Build(game, "CutPotato");
+
+        tutorial.ShowPointerAndMoveRepeating(2);
+        game.RunUntil(() => tutorial.bActive);
+        AssertAt(starts[2].Position, Hand(tutorial));
+
+        game.RunUntil(() => tutorial.lastTutorial == Tutorial.MoveRepeating);
+        AssertAt(starts[2].Position, Hand(tutorial));
+        Assert.NotEqual(ends[2].Position, starts[2].Position);
+    }
+
     private static Vector3 Hand(Tutorial tutorial) => tutorial.animTutorial!.SceneObject.Position;
 
     private static Animator Holder(Tutorial tutorial) => tutorial.animTutorialHolder!;
