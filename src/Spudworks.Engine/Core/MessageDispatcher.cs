@@ -7,7 +7,8 @@ public sealed class MessageDispatcher
 {
     private readonly World _world;
     private readonly Dictionary<(Type, string), MethodInfo[]> _cache = [];
-    private readonly List<Component> _scratch = [];
+    // Copies of component lists, one per nested call: handlers may add or remove components or send messages.
+    private readonly Stack<List<Component>> _copies = new();
 
     internal MessageDispatcher(World world) => _world = world;
 
@@ -40,16 +41,22 @@ public sealed class MessageDispatcher
         var received = false;
         if (target.ActiveInHierarchy)
         {
-            _scratch.Clear();
-            _scratch.AddRange(target.ComponentList);
-            // Copy of the component list: handlers may add or remove components.
-            var components = _scratch.ToArray();
-            foreach (var c in components)
+            var components = _copies.Count > 0 ? _copies.Pop() : [];
+            components.AddRange(target.ComponentList);
+            try
             {
-                if (c is Behaviour { Enabled: true, IsDestroyed: false } b && Invoke(b, name, argument))
+                foreach (var c in components)
                 {
-                    received = true;
+                    if (c is Behaviour { Enabled: true, IsDestroyed: false } b && Invoke(b, name, argument))
+                    {
+                        received = true;
+                    }
                 }
+            }
+            finally
+            {
+                components.Clear();
+                _copies.Push(components);
             }
         }
         if (!received && requireReceiver)

@@ -18,6 +18,10 @@ public sealed class MessageTests
         public void Scale(float f) => Journal.Add($"{Name}.Scale({f})");
 
         public void Throw() => throw new InvalidOperationException("boom");
+
+        public int Counted { get; private set; }
+
+        public void Count() => Counted++;
     }
 
     private static Receiver Make(TestWorld t, string name = "Target") => t.Add<Receiver>(name, r => r.Journal = t.Journal);
@@ -73,6 +77,48 @@ public sealed class MessageTests
 
         Assert.Empty(t.Journal.Take());
         Assert.Equal(logged ? ["SendMessage Missing has no receiver!", "SendMessage Ping has no receiver!"] : [], t.Errors);
+    }
+
+    [Fact]
+    public void A_handler_that_sends_a_message_itself_does_not_disturb_the_call_in_progress()
+    {
+        using var t = new TestWorld();
+        var target = Make(t);
+        var other = Make(t, "Other");
+        target.SceneObject.AddComponent<Relay>(r => r.Next = other.SceneObject);
+        target.SceneObject.AddComponent<Receiver>(r => r.Journal = t.Journal);
+
+        target.SceneObject.SendMessage("Take", 1);
+
+        Assert.Equal(["Target.Take(1)", "Other.Take(2)", "Target.Take(1)"], t.Journal.Take());
+    }
+
+    [Fact]
+    public void Sending_to_a_parameterless_handler_allocates_nothing_once_warm()
+    {
+        using var t = new TestWorld();
+        var receiver = Make(t);
+        var obj = receiver.SceneObject;
+        for (var i = 0; i < 10; i++)
+        {
+            obj.SendMessage("Count");
+            obj.SendMessage("Missing");
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        obj.SendMessage("Count");
+        obj.SendMessage("Missing");
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+        Assert.Equal(11, receiver.Counted);
+    }
+
+    private sealed class Relay : Behaviour
+    {
+        public SceneObject? Next { get; set; }
+
+        public void Take(int n) => Next?.SendMessage("Take", n + 1);
     }
 
     [Fact]
