@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Scenes.Kit;
 
@@ -15,8 +16,12 @@ public static class MoreGamesPopUp
 
     private static readonly string[] Posters = ["popups/poster_bakery", "popups/poster_juice", "popups/poster_pizza"];
 
-    /// <summary>Adds the inactive pop-up under "PopUps"; the close button asks the manager on <paramref name="canvas"/> to close it.</summary>
-    public static SceneObject Create(SceneObject popUps, SceneObject canvas)
+    /// <summary>
+    /// Adds the inactive pop-up under "PopUps". Its close button calls <paramref name="closeHandler"/> on
+    /// <paramref name="closeTarget"/>, with the pop-up as argument for a handler that takes one: by default the
+    /// manager's own close on the canvas; a settings menu passes its own close.
+    /// </summary>
+    public static SceneObject Create(SceneObject popUps, SceneObject closeTarget, string closeHandler = nameof(MenuManager.ClosePopUpMenu))
     {
         var world = popUps.World;
         var body = PopUpKit.Create(popUps, Name, "common/panel", new Vector2(1100f, 760f));
@@ -28,7 +33,7 @@ public static class MoreGamesPopUp
             var poster = UiKit.Image(world, content, "Poster" + (i + 1), Posters[i], new Vector2(320f, 229f), new Vector2(-340f + 340f * i, 0f));
             poster.SceneObject.AddComponent<Button>();
         }
-        UiKit.Button(world, body, "ButtonClose", "common/button_close", new Vector2(140f, 140f), new Vector2(500f, 330f), canvas, "ClosePopUpMenu", popUp);
+        UiKit.Button(world, body, "ButtonClose", "common/button_close", new Vector2(140f, 140f), new Vector2(500f, 330f), closeTarget, closeHandler, popUp);
         return popUp;
     }
 }
