@@ -59,7 +59,15 @@ public sealed class InputScriptRunner
         }
         if (_unseen && !World.Device.QuitRequested)
         {
-            Frame();
+            // The last input still needs a frame to be seen, and that frame may be the one that quits.
+            try
+            {
+                Frame();
+            }
+            catch (GameQuit)
+            {
+                return QuitBefore(actions, actions.Count);
+            }
         }
         return InputScriptResult.Success(_frames);
     }

@@ -32,7 +32,16 @@ public sealed class InputScriptRunnerTests
     /// <summary>Logs its pointer events; quits or loads a scene when asked.</summary>
     private sealed class Clickable : Behaviour, IPointerClickHandler, IBeginDragHandler, IEndDragHandler
     {
-        public void OnPointerClick(PointerEventData eventData) => World.Log.Info($"clicked {Name}");
+        public bool QuitOnClick { get; set; }
+
+        public void OnPointerClick(PointerEventData eventData)
+        {
+            World.Log.Info($"clicked {Name}");
+            if (QuitOnClick)
+            {
+                Quit();
+            }
+        }
 
         public void OnBeginDrag(PointerEventData eventData) => World.Log.Info($"drag begins on {Name}");
 
@@ -196,6 +205,18 @@ public sealed class InputScriptRunnerTests
         var result = rig.Run(script);
 
         Assert.Equal((succeeded, message, 6L), (result.Succeeded, result.Message, result.Frames));
+    }
+
+    [Fact]
+    public void A_last_tap_that_quits_the_game_ends_the_run_as_a_success()
+    {
+        using var rig = new Rig();
+        rig.Button.QuitOnClick = true;
+
+        var result = rig.Run("tap @Button");
+
+        Assert.True(result.Succeeded, result.Message);
+        Assert.True(rig.Host.QuitRequested);
     }
 
     [Fact]
