@@ -4,11 +4,14 @@ using Spudworks.Engine.Logging;
 namespace Spudworks.Desktop.Art;
 
 /// <summary>
-/// Finds sprite SVGs under the art folder and turns them into pixels at a given size, from the disk
+/// Finds sprite SVGs in the assets folder and turns them into pixels at a given size, from the disk
 /// cache when it has them. A missing or broken file becomes a magenta placeholder and one error line.
 /// </summary>
-public sealed class SpriteStore(string artFolder, SpriteDiskCache? cache, GameLog log) : IDisposable
+public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, GameLog log) : IDisposable
 {
+    /// <summary>Sprite names under this prefix are advert posters, kept in assets/ads; all others are in assets/art.</summary>
+    public const string AdsPrefix = "ads/";
+
     private readonly Dictionary<string, SpriteSource> _sources = new(StringComparer.Ordinal);
 
     /// <summary>Number of SVG rasterisations done so far (cache hits do not count).</summary>
@@ -21,11 +24,17 @@ public sealed class SpriteStore(string artFolder, SpriteDiskCache? cache, GameLo
         {
             return known;
         }
-        var source = new SpriteSource(name, Path.Combine(artFolder, name + ".svg"));
+        var source = new SpriteSource(name, FileOf(name));
         _sources.Add(name, source);
         Describe(source);
         return source;
     }
+
+    /// <summary>The SVG file a sprite name stands for.</summary>
+    public string FileOf(string name) =>
+        name.StartsWith(AdsPrefix, StringComparison.Ordinal)
+            ? Path.Combine(assetsFolder, name + ".svg")
+            : Path.Combine(assetsFolder, "art", name + ".svg");
 
     /// <summary>The pixel size to rasterise at for a sprite drawn at the given window pixel size.</summary>
     public (int Width, int Height) BucketSize(SpriteSource source, float drawnWidth, float drawnHeight)

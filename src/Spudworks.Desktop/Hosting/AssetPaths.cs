@@ -5,7 +5,5 @@ public static class AssetPaths
 {
     public static string Root { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static string Art { get; } = Path.Combine(Root, "art");
-
     public static string Font { get; } = Path.Combine(Root, "fonts", "Quicksand-Bold.ttf");
 }

@@ -37,7 +37,7 @@ public sealed class WindowedRun : IDisposable
         _options = options;
         _audio = audio;
         _world = world;
-        _sprites = new SpriteStore(AssetPaths.Art, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), world.Log);
+        _sprites = new SpriteStore(AssetPaths.Root, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), world.Log);
         _textures = new SpriteTextures(_sprites);
         _font = GameFont.Load(AssetPaths.Font, world.Log);
         _painter = new CommandPainter(_textures, _font, new TextLayouts());

@@ -6,11 +6,13 @@ namespace Spudworks.Desktop.Tests.Art;
 public class ArtFilesTests
 {
     [Fact]
-    public void Every_svg_under_assets_art_rasterises_with_visible_pixels()
+    public void Every_svg_of_the_art_and_the_advert_posters_rasterises_with_visible_pixels()
     {
-        var folder = Path.Combine(GameProcess.RepoRoot, "assets", "art");
+        var folder = Path.Combine(GameProcess.RepoRoot, "assets");
         var failures = new List<string>();
-        foreach (var file in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories) : [])
+        var files = Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).ToList();
+        Assert.NotEmpty(files);
+        foreach (var file in files)
         {
             var name = Path.GetRelativePath(folder, file);
             try

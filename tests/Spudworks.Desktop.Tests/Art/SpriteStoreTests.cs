@@ -20,16 +20,16 @@ public class SpriteStoreTests : IDisposable
     public SpriteStoreTests()
     {
         _log.AddSink(_logSink);
-        Directory.CreateDirectory(_temp.File("art/garden"));
-        File.WriteAllText(_temp.File("art/garden/potato.svg"), Svg);
-        File.WriteAllText(_temp.File("art/garden/broken.svg"), "<svg><g><<<");
-        File.WriteAllText(_temp.File("art/garden/faded.svg"),
+        Directory.CreateDirectory(_temp.File("assets/art/garden"));
+        File.WriteAllText(_temp.File("assets/art/garden/potato.svg"), Svg);
+        File.WriteAllText(_temp.File("assets/art/garden/broken.svg"), "<svg><g><<<");
+        File.WriteAllText(_temp.File("assets/art/garden/faded.svg"),
             "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect width='10' height='10' fill='#e8b860' fill-opacity='0.5'/></svg>");
     }
 
     public void Dispose() => _temp.Dispose();
 
-    private SpriteStore NewStore() => new(_temp.File("art"), new SpriteDiskCache(_temp.File("cache")), _log);
+    private SpriteStore NewStore() => new(_temp.File("assets"), new SpriteDiskCache(_temp.File("cache")), _log);
 
     [Fact]
     public void A_sprite_is_rasterised_once_then_served_from_the_disk_cache_on_the_next_start()
@@ -48,11 +48,23 @@ public class SpriteStoreTests : IDisposable
         Assert.Equal(Pixel(again, 100, 50), Pixel(NewUncachedPixels(200, 100), 100, 50));
 
         // Changing the file changes its hash: the stale picture is not reused.
-        File.WriteAllText(_temp.File("art/garden/potato.svg"), Svg.Replace("#4a2c17", "#5cb85c"));
+        File.WriteAllText(_temp.File("assets/art/garden/potato.svg"), Svg.Replace("#4a2c17", "#5cb85c"));
         using var changed = NewStore();
         var green = changed.Pixels(changed.Source("garden/potato"), 200, 100);
         Assert.Equal(1, changed.RasterizeCount);
         Assert.Equal((0x5c, 0xb8, 0x5c, 255), Pixel(green, 2, 2));
+        Assert.Empty(_logSink.Entries);
+    }
+
+    [Fact]
+    public void Advert_posters_come_from_the_ads_folder_and_everything_else_from_art()
+    {
+        Directory.CreateDirectory(_temp.File("assets/ads"));
+        File.WriteAllText(_temp.File("assets/ads/poster.svg"), Svg);
+        using var store = NewStore();
+        Assert.Equal(_temp.File("assets/ads/poster.svg"), store.Source("ads/poster").Path);
+        Assert.Equal(100f, store.Source("ads/poster").NaturalWidth);
+        Assert.Equal(_temp.File("assets/art/garden/potato.svg"), store.Source("garden/potato").Path);
         Assert.Empty(_logSink.Entries);
     }
 
@@ -82,7 +94,7 @@ public class SpriteStoreTests : IDisposable
         var error = Assert.Single(_logSink.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains($"\"{name}\"", error.Text);
-        Assert.Contains(Path.Combine(_temp.File("art"), name + ".svg"), error.Text);
+        Assert.Contains(Path.Combine(_temp.File("assets/art"), name + ".svg"), error.Text);
         Assert.Contains(why, error.Text);
     }
 
@@ -98,7 +110,7 @@ public class SpriteStoreTests : IDisposable
 
     private RasterImage NewUncachedPixels(int width, int height)
     {
-        using var store = new SpriteStore(_temp.File("art"), null, _log);
+        using var store = new SpriteStore(_temp.File("assets"), null, _log);
         return store.Pixels(store.Source("garden/potato"), width, height);
     }
 

@@ -5,10 +5,12 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Particles;
 using Spudworks.Engine.Rendering;
+using Spudworks.Desktop.Tests.Support;
 using Spudworks.Engine.UI;
 
 namespace Spudworks.Desktop.Tests.Demo;
 
+[Collection(WorldCollection.Name)]
 public class DemoSceneTests
 {
     private const float Frame = 1f / 60f;
