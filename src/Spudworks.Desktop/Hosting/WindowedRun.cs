@@ -192,8 +192,12 @@ public sealed class WindowedRun : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        _world.CollectDrawCommands(_commands);
-        _painter.Paint(_commands, _box);
+        // Nothing is seen while minimised; painting at a near-zero size would only make tiny textures.
+        if (!_minimised)
+        {
+            _world.CollectDrawCommands(_commands);
+            _painter.Paint(_commands, _box);
+        }
         if (_options.ScreenshotFrame == _world.Time.FrameCount)
         {
             Screenshot(_options.ScreenshotFile!);
