@@ -28,6 +28,7 @@ public sealed class WindowedRun : IDisposable
     private readonly List<DrawCommand> _commands = new(512);
     private readonly Action _draw;
     private readonly InputRecorder? _recorder;
+    private readonly ScreenAwake _screenAwake = new();
     private Letterbox _box;
     private bool _focused = true;
     private bool _minimised;
@@ -117,6 +118,7 @@ public sealed class WindowedRun : IDisposable
             FeedInput();
             _world.Step(Raylib.GetFrameTime(), _draw);
             _audio.Update();
+            _screenAwake.Update(_world.Device.KeepScreenAwake, Raylib.GetFrameTime());
         }
         return ExitCodes.Ok;
     }
@@ -222,6 +224,7 @@ public sealed class WindowedRun : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _screenAwake.Dispose();
         _textures.Dispose();
         _sprites.Dispose();
         _font.Dispose();
