@@ -36,6 +36,9 @@ public sealed class GardenSceneBuilder : SceneBuilder
     private const int HintSorting = 15;
     private const float DigLength = 0.8f;
 
+    // The blade's tip, below the shovel's middle; the dig clip moves the blade about it.
+    private const float TipY = -1.9f;
+
     // Slots inside the basket, a back row and a front row, filled nearest first.
     private static readonly Vector2[] BasketSlots =
     [
@@ -44,9 +47,9 @@ public sealed class GardenSceneBuilder : SceneBuilder
     ];
 
     private static readonly AnimatorController ShovelController = new AnimatorController()
-        .State(AnimationClip.Create("idle", 1f, loop: true).Rotation("Blade", (0f, 0f)).PositionY("Blade", (0f, 0f)))
+        .State(AnimationClip.Create("idle", 1f, loop: true).Rotation("Blade", (0f, 0f)).PositionY("Blade", (0f, TipY)))
         .State(AnimationClip.Create(ShovelDragScript.DigState, DigLength)
-            .PositionY("Blade", (0f, 0f), (0.2f, -0.35f), (0.3f, -0.4f), (0.55f, -0.3f), (DigLength, 0f))
+            .PositionY("Blade", (0f, TipY), (0.2f, TipY - 0.35f), (0.3f, TipY - 0.4f), (0.55f, TipY - 0.3f), (DigLength, TipY))
             .Rotation("Blade", (0f, 0f), (0.2f, -6f), (0.3f, -8f), (0.55f, 18f), (DigLength, 0f))
             .Event(0.3f, nameof(AnimationEvents.ShovelHitGroundAnimation)))
         .Default("idle")
@@ -171,7 +174,7 @@ public sealed class GardenSceneBuilder : SceneBuilder
         // An empty sprite on the grabbed object puts the shovel above the plants in the pointer's and the ray's order.
         shovel.AddComponent<SpriteRenderer>(s => s.SortingOrder = ShovelSorting);
         shovel.AddComponent<BoxCollider2D>(b => b.Size = size);
-        var tipOffset = new Vector3(0f, -size.Y / 2f + 0.04f, 0f);
+        var tipOffset = new Vector3(0f, TipY, 0f);
         var blade = Sprite(world, shovel, "Blade", "garden/shovel", size, ShovelHome + tipOffset, ShovelSorting);
         blade.Pivot = new Vector2(0.5f, 4f / 420f);
         var dust = world.CreateObject("Dust", shovel);
@@ -179,6 +182,9 @@ public sealed class GardenSceneBuilder : SceneBuilder
         dust.AddComponent<ParticleEffect>(e =>
         {
             ParticlePresets.DustPuff(e);
+            // A fuller puff than the preset's, so a small child sees every dig land.
+            e.AddBurst(0.08f, 10);
+            e.StartSize = (0.4f, 0.8f);
             e.PlayOnAwake = false;
             e.SortingOrder = ShovelSorting + 1;
         });
