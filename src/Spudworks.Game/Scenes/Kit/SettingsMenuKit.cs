@@ -72,7 +72,7 @@ public static class SettingsMenuKit
         settings.Second.Enabled = false;
         menu.animSettings = menuObject.AddComponent<Animator>(a => a.Controller = Controller);
         menu.PopUpAreYouSure = CreateAreYouSure(popUps, menuObject);
-        menu.PopUpMoreGames = CreateMoreGames(popUps, menuObject);
+        menu.PopUpMoreGames = MoreGamesPopUp.Create(popUps, menuObject, nameof(SettingsMenu.ButtonCloseMoreGamesClicked));
         return menu;
     }
 
@@ -95,19 +95,6 @@ public static class SettingsMenuKit
         UiKit.Image(world, body, "Icon", "popups/are_you_sure_icon", new Vector2(260f), new Vector2(0f, 85f));
         UiKit.Button(world, body, "ButtonYes", "common/button_yes", new Vector2(180f), new Vector2(-160f, -150f), menu, nameof(SettingsMenu.ButtonHomeYesClicked));
         UiKit.Button(world, body, "ButtonNo", "common/button_no", new Vector2(180f), new Vector2(160f, -150f), menu, nameof(SettingsMenu.ButtonHomeNoClicked));
-        return body.Parent!.Parent!;
-    }
-
-    private static SceneObject CreateMoreGames(SceneObject popUps, SceneObject menu)
-    {
-        var world = popUps.World;
-        var body = PopUpKit.Create(popUps, "PopUpMoreGames", "common/panel", new Vector2(1100f, 760f));
-        string[] posters = ["popups/poster_bakery", "popups/poster_juice", "popups/poster_pizza"];
-        for (var i = 0; i < posters.Length; i++)
-        {
-            UiKit.Image(world, body, "Game" + (i + 1), posters[i], new Vector2(315f, 225f), new Vector2(-340f + 340f * i, -10f));
-        }
-        UiKit.Button(world, body, "ButtonClose", "common/button_close", new Vector2(140f), new Vector2(490f, 320f), menu, nameof(SettingsMenu.ButtonCloseMoreGamesClicked));
         return body.Parent!.Parent!;
     }
 }
