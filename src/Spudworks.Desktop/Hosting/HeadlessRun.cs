@@ -19,6 +19,7 @@ public static class HeadlessRun
     {
         var world = GameStart.Create(options, new SilentAudioSink(), logSink);
         var host = new HeadlessHost(world, FrameTime);
+        using var signals = new QuitSignals(world);
         GameStart.LoadStartScene(world, options);
         var code = ExitCodes.Ok;
         if (options.ScriptFile is { } script)

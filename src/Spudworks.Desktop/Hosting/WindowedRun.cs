@@ -68,6 +68,7 @@ public sealed class WindowedRun : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         audio.Open(options.Mute, world.Log);
         using var run = new WindowedRun(options, audio, world);
+        using var signals = new QuitSignals(world);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Spudworks.Desktop.Tests.Support;
 
 namespace Spudworks.Desktop.Tests.Hosting;
@@ -19,5 +20,28 @@ public class HeadlessTests
         Assert.False(Directory.Exists(temp.File("xdg")));
         Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "5", "--data-dir", temp.File("data")], environment).ExitCode);
         Assert.True(File.Exists(temp.File("data/settings.json")));
+    }
+
+    [Fact]
+    public async Task A_polite_kill_ends_the_run_like_a_quit_and_the_settings_are_saved()
+    {
+        using var temp = new TempFolder();
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { GameProcess.GameDll, "--headless", "--seconds", "100000", "--data-dir", temp.Path })
+        {
+            info.ArgumentList.Add(arg);
+        }
+        using var game = Process.Start(info)!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        // The game's first log line comes from its first scene: by then the loop runs and a kill is heard.
+        Assert.NotNull(await game.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)));
+        _ = game.StandardOutput.ReadToEndAsync();
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!)
+        {
+            await kill.WaitForExitAsync();
+        }
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr}");
+        Assert.True(File.Exists(temp.File("settings.json")));
     }
 }
