@@ -199,6 +199,8 @@ public sealed class GardenSceneBuilder : SceneBuilder
         return shovel.AddComponent<ShovelDragScript>(s =>
         {
             s.animator = animator;
+            // Half a unit (54 reference pixels) around a plant's centre: enough for a small hand on a mouse.
+            s.testDistance = 0.5f;
             s.TestPoint = tip;
             s.TestTopMovementLimit = handle;
             s.TopMovementLimit = limit;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spudworks.Engine.Particles;
 using Spudworks.Engine.Physics;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Garden;
@@ -62,6 +63,23 @@ public sealed class PotatoGardenSceneTests : IDisposable
         _f.CarryShovelTo(0);
         Assert.False(_f.Shovel.bDrag);
         Assert.Equal(_f.Shovel.StartPosition, _f.Shovel.SceneObject.Position);
+    }
+
+    [Fact]
+    public void A_landed_dig_shrinks_the_mound_and_the_blade_hitting_the_ground_puffs_dust_from_the_shovel()
+    {
+        _f.Settle();
+        var dust = _f.Shovel.SceneObject.GetChild(1).GetComponent<ParticleEffect>()!;
+        var mound = _f.Plant(4).dirt!.SceneObject;
+
+        _f.CarryShovelTo(4);
+        _h.RunUntil(() => _f.Shovel.bDigging, 60);
+        Assert.False(dust.IsPlaying);
+        _h.RunUntil(() => dust.IsPlaying, 30);
+
+        Assert.Equal(1, _f.Plant(4).phase);
+        Assert.True(mound.LocalScale.X < 1f);
+        Assert.Equal("digg", _f.Shovel.animator!.CurrentClipName);
     }
 
     [Fact]
