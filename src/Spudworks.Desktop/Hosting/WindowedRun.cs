@@ -59,7 +59,7 @@ public sealed class WindowedRun : IDisposable
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spudworks");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine("spudworks: the window could not open on this display (it needs OpenGL 3.3); use --headless to run without one");
             return ExitCodes.NoDisplay;
         }
         // Escape is the game's back key, not a way out of the window.
