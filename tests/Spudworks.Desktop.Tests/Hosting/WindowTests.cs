@@ -13,8 +13,8 @@ public class WindowTests
         var shot = temp.File("shots/frame.png");
         var result = GameProcess.Run(
             ["--mute", "--scene", "DemoScene", "--window", "960x540", "--frames", "12", "--screenshot", shot, "--at-frame", "10",
-             "--seed", "42", "--record", temp.File("session.txt")],
-            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache"), ["XDG_DATA_HOME"] = temp.File("data") },
+             "--seed", "42", "--record", temp.File("session.txt"), "--data-dir", temp.File("data")],
+            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache"), ["XDG_DATA_HOME"] = temp.File("xdg") },
             wrapper);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
@@ -33,8 +33,9 @@ public class WindowTests
         }
         Assert.True(colours.Count >= 12, $"the screenshot is nearly blank: {colours.Count} distinct colours");
 
-        // Quitting saved the settings where a player's settings live.
-        Assert.True(File.Exists(temp.File("data/spudworks/settings.json")), "no settings file after quitting");
+        // Quitting saved the settings in the folder given, and nowhere else.
+        Assert.True(File.Exists(temp.File("data/settings.json")), "no settings file after quitting");
+        Assert.False(Directory.Exists(temp.File("xdg")));
 
         // Nobody touched the mouse: the recording is its replay line and the time the session lasted.
         var script = File.ReadAllLines(temp.File("session.txt"));
