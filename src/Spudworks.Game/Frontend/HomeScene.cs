@@ -29,7 +29,7 @@ public class HomeScene : Behaviour
     private IEnumerator StartHome()
     {
         BlockClicks.Instance?.SetBlockAll(true);
-        ShowSoundIcons(SoundManager.soundOn == 1);
+        SoundToggle.ShowIcons(SoundOn, SoundOff);
         yield return Wait.ForSeconds(1f);
         LevelTransition.Instance?.ShowScene();
         BlockClicks.Instance?.SetBlockAll(false);
@@ -43,39 +43,7 @@ public class HomeScene : Behaviour
     }
 
     /// <summary>Flips sound and music together, each from its own value, and persists both at once.</summary>
-    public void btnSoundClicked()
-    {
-        var sound = SoundManager.Instance;
-        if (SoundManager.soundOn == 1)
-        {
-            ShowSoundIcons(false);
-            SoundManager.soundOn = 0;
-            sound?.MuteAllSounds();
-        }
-        else
-        {
-            ShowSoundIcons(true);
-            SoundManager.soundOn = 1;
-            sound?.UnmuteAllSounds();
-            sound?.Play_ButtonClick();
-        }
-        if (SoundManager.musicOn == 1)
-        {
-            sound?.Stop_Music();
-            SoundManager.musicOn = 0;
-        }
-        else
-        {
-            SoundManager.musicOn = 1;
-            sound?.Play_Music();
-        }
-        var settings = World.Device.Settings;
-        settings.SetInt("SoundOn", SoundManager.soundOn);
-        settings.SetInt("MusicOn", SoundManager.musicOn);
-        settings.Save();
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(0.3f, false);
-    }
+    public void btnSoundClicked() => SoundToggle.Flip(World, SoundOn, SoundOff);
 
     public void ButtonMoreGamesClicked()
     {
@@ -97,16 +65,4 @@ public class HomeScene : Behaviour
 
     // A pop-up sits in "PopUps" under the object that carries its manager.
     private static MenuManager? ManagerOf(SceneObject? popUp) => popUp?.Parent?.Parent?.GetComponent<MenuManager>();
-
-    private void ShowSoundIcons(bool on)
-    {
-        if (SoundOff is not null)
-        {
-            SoundOff.Enabled = !on;
-        }
-        if (SoundOn is not null)
-        {
-            SoundOn.Enabled = on;
-        }
-    }
 }
