@@ -16,14 +16,14 @@ public static class GameStart
 
     /// <summary>
     /// A world with the settings, seed and scenes in place; the start scene is loaded by <see cref="LoadStartScene"/>.
-    /// A window run keeps the player's settings file and opens addresses in the browser. A headless run keeps
-    /// settings in memory unless --data-dir names a folder, so replays start alike and never touch the
-    /// player's own settings, and it opens no browser. A recorded session starts from the same defaults
-    /// its headless replay will.
+    /// A window run keeps the player's settings file and opens addresses in the browser. Headless runs,
+    /// replays and recorded sessions keep settings in memory unless --data-dir names a folder, so they
+    /// all start alike and never touch the player's own settings; headless runs open no browser.
     /// </summary>
     public static World Create(DesktopOptions options, IAudioSink audio, ILogSink logSink)
     {
-        IKeyValueStore settings = (options.Headless || options.RecordFile is not null) && options.DataDir is null
+        var scripted = options.Headless || options.ScriptFile is not null || options.RecordFile is not null;
+        IKeyValueStore settings = scripted && options.DataDir is null
             ? new MemoryKeyValueStore()
             : new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink);
         IUrlOpener browser = options.Headless ? new RecordingUrlOpener() : new ProcessUrlOpener();
