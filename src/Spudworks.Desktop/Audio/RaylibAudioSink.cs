@@ -7,15 +7,16 @@ namespace Spudworks.Desktop.Audio;
 
 /// <summary>
 /// Plays sound sources through raylib's audio device: one-shots as sounds, looped sources as music
-/// streams that raylib loops without a gap. Without a device every call does nothing; the sources
+/// streams that raylib loops without a gap. A source holds its voice only while it plays, so sources
+/// of unloaded scenes leave nothing behind. Without a device every call does nothing; the sources
 /// keep their own playing state either way.
 /// </summary>
 public sealed class RaylibAudioSink : IAudioSink, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = [];
-    private readonly Dictionary<SoundSource, (AudioClip Clip, Sound Alias)> _voices = [];
-    private readonly Dictionary<SoundSource, (AudioClip Clip, Music Music, nint Memory)> _loops = [];
-    private readonly List<Music> _playingLoops = [];
+    private readonly Dictionary<AudioClip, (nint Data, int Length)> _waves = [];
+    private readonly Dictionary<SoundSource, Sound> _voices = [];
+    private readonly Dictionary<SoundSource, Music> _loops = [];
 
     /// <summary>True when a device opened and sound is heard.</summary>
     public bool IsReady { get; private set; }
@@ -42,98 +43,87 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
         {
             return;
         }
+        Release(source);
         if (source.Loop)
         {
-            var music = LoopFor(source, source.Clip);
-            Raylib.StopMusicStream(music);
+            var music = StreamOf(source.Clip);
             Raylib.SetMusicVolume(music, source.EffectiveVolume);
             Raylib.PlayMusicStream(music);
-            _playingLoops.Remove(music);
-            _playingLoops.Add(music);
+            _loops.Add(source, music);
         }
         else
         {
-            var voice = VoiceFor(source, source.Clip);
+            // An alias per playing source lets two sources play the same clip at once.
+            var voice = Raylib.LoadSoundAlias(SoundOf(source.Clip));
             Raylib.SetSoundVolume(voice, source.EffectiveVolume);
             Raylib.PlaySound(voice);
+            _voices.Add(source, voice);
         }
     }
 
     /// <inheritdoc />
-    public void Stop(SoundSource source)
-    {
-        if (_loops.TryGetValue(source, out var loop))
-        {
-            Raylib.StopMusicStream(loop.Music);
-            _playingLoops.Remove(loop.Music);
-        }
-        if (_voices.TryGetValue(source, out var voice))
-        {
-            Raylib.StopSound(voice.Alias);
-        }
-    }
+    public void Stop(SoundSource source) => Release(source);
 
     /// <inheritdoc />
     public void VolumeChanged(SoundSource source)
     {
-        if (_loops.TryGetValue(source, out var loop))
+        if (_loops.TryGetValue(source, out var music))
         {
-            Raylib.SetMusicVolume(loop.Music, source.EffectiveVolume);
+            Raylib.SetMusicVolume(music, source.EffectiveVolume);
         }
         if (_voices.TryGetValue(source, out var voice))
         {
-            Raylib.SetSoundVolume(voice.Alias, source.EffectiveVolume);
+            Raylib.SetSoundVolume(voice, source.EffectiveVolume);
         }
     }
 
     /// <summary>Feeds the music streams; call once per frame.</summary>
     public void Update()
     {
-        foreach (var music in _playingLoops)
+        foreach (var music in _loops.Values)
         {
             Raylib.UpdateMusicStream(music);
         }
     }
 
     /// <inheritdoc />
-    public void Dispose()
+    public unsafe void Dispose()
     {
         if (!IsReady)
         {
             return;
         }
-        foreach (var (_, alias) in _voices.Values)
+        foreach (var source in _loops.Keys.Concat(_voices.Keys).ToArray())
         {
-            Raylib.UnloadSoundAlias(alias);
-        }
-        foreach (var loop in _loops.Values)
-        {
-            Unload(loop.Music, loop.Memory);
+            Release(source);
         }
         foreach (var sound in _sounds.Values)
         {
             Raylib.UnloadSound(sound);
         }
-        Raylib.CloseAudioDevice();
-    }
-
-    private Sound VoiceFor(SoundSource source, AudioClip clip)
-    {
-        if (_voices.TryGetValue(source, out var voice))
+        foreach (var (data, _) in _waves.Values)
         {
-            if (voice.Clip == clip)
-            {
-                return voice.Alias;
-            }
-            Raylib.UnloadSoundAlias(voice.Alias);
+            NativeMemory.Free((void*)data);
         }
-        // An alias per source lets two sources play the same clip at once.
-        var alias = Raylib.LoadSoundAlias(SoundFor(clip));
-        _voices[source] = (clip, alias);
-        return alias;
+        Raylib.CloseAudioDevice();
+        IsReady = false;
     }
 
-    private unsafe Sound SoundFor(AudioClip clip)
+    private void Release(SoundSource source)
+    {
+        if (_loops.Remove(source, out var music))
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+        if (_voices.Remove(source, out var voice))
+        {
+            Raylib.StopSound(voice);
+            Raylib.UnloadSoundAlias(voice);
+        }
+    }
+
+    private unsafe Sound SoundOf(AudioClip clip)
     {
         if (!_sounds.TryGetValue(clip, out var sound))
         {
@@ -154,35 +144,23 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
         return sound;
     }
 
-    private unsafe Music LoopFor(SoundSource source, AudioClip clip)
+    private unsafe Music StreamOf(AudioClip clip)
     {
-        if (_loops.TryGetValue(source, out var loop))
+        // A stream decodes from its WAV bytes while it plays, so they live in native memory until the end.
+        if (!_waves.TryGetValue(clip, out var wave))
         {
-            if (loop.Clip == clip)
-            {
-                return loop.Music;
-            }
-            Raylib.StopMusicStream(loop.Music);
-            _playingLoops.Remove(loop.Music);
-            Unload(loop.Music, loop.Memory);
+            var bytes = WaveBytes.Encode(clip);
+            var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+            bytes.CopyTo(new Span<byte>(data, bytes.Length));
+            wave = ((nint)data, bytes.Length);
+            _waves.Add(clip, wave);
         }
-        // The stream decodes from this memory while it plays, so it lives until the music is unloaded.
-        var bytes = WaveBytes.Encode(clip);
-        var memory = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(memory, bytes.Length));
         Music music;
-        fixed (byte* type = ".wav\0"u8)
+        fixed (byte* type = ".wav"u8)
         {
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, memory, bytes.Length);
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)wave.Data, wave.Length);
         }
         music.Looping = true;
-        _loops[source] = (clip, music, (nint)memory);
         return music;
-    }
-
-    private static unsafe void Unload(Music music, nint memory)
-    {
-        Raylib.UnloadMusicStream(music);
-        NativeMemory.Free((void*)memory);
     }
 }
