@@ -1,9 +1,7 @@
-using System.Runtime.InteropServices;
-
 namespace Spudworks.Desktop.Hosting;
 
 /// <summary>Tells, before the window library starts, whether a window could open at all.</summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     /// <summary>The one line shown when there is no display.</summary>
     public const string NoDisplayMessage =
@@ -25,12 +23,12 @@ public static partial class DisplayCheck
         }
         try
         {
-            var display = XOpenDisplay(null);
+            var display = X11.XOpenDisplay(null);
             if (display == 0)
             {
                 return false;
             }
-            _ = XCloseDisplay(display);
+            _ = X11.XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -38,10 +36,4 @@ public static partial class DisplayCheck
             return false;
         }
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

@@ -50,7 +50,7 @@ public sealed partial class ScreenAwake : IDisposable
         }
         if (_display != 0)
         {
-            _ = XCloseDisplay(_display);
+            _ = X11.XCloseDisplay(_display);
             _display = 0;
         }
     }
@@ -61,12 +61,12 @@ public sealed partial class ScreenAwake : IDisposable
         {
             if (_display == 0)
             {
-                _display = XOpenDisplay(null);
+                _display = X11.XOpenDisplay(null);
             }
             if (_display != 0)
             {
-                _ = XResetScreenSaver(_display);
-                _ = XFlush(_display);
+                _ = X11.XResetScreenSaver(_display);
+                _ = X11.XFlush(_display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -78,16 +78,4 @@ public sealed partial class ScreenAwake : IDisposable
 
     [LibraryImport("kernel32.dll")]
     private static partial uint SetThreadExecutionState(uint flags);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XResetScreenSaver(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
 }
