@@ -26,12 +26,7 @@ public class HeadlessTests
     public async Task A_polite_kill_ends_the_run_like_a_quit_and_the_settings_are_saved()
     {
         using var temp = new TempFolder();
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { GameProcess.GameDll, "--headless", "--seconds", "100000", "--data-dir", temp.Path })
-        {
-            info.ArgumentList.Add(arg);
-        }
-        using var game = Process.Start(info)!;
+        using var game = Process.Start(GameProcess.StartInfo(["--headless", "--seconds", "100000", "--data-dir", temp.Path]))!;
         var stderr = game.StandardError.ReadToEndAsync();
         // The game's first log line comes from its first scene: by then the loop runs and a kill is heard.
         Assert.NotNull(await game.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60)));

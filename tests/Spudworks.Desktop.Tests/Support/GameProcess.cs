@@ -16,6 +16,20 @@ public static class GameProcess
     /// <summary>Runs `dotnet spudworks.dll args`, optionally under a wrapper such as xvfb-run.</summary>
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, int timeoutSeconds = 120)
     {
+        using var process = Process.Start(StartInfo(args, environment, wrapper))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"spudworks {string.Join(' ', args)} did not finish in {timeoutSeconds} s");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>How to start the game with its output redirected; for tests that talk to it while it runs.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null)
+    {
         var command = new List<string>();
         if (wrapper is not null)
         {
@@ -45,15 +59,7 @@ public static class GameProcess
                 info.Environment[key] = value;
             }
         }
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"spudworks {string.Join(' ', args)} did not finish in {timeoutSeconds} s");
-        }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return info;
     }
 
     /// <summary>The full path of a program on PATH, or null.</summary>
