@@ -94,7 +94,7 @@ public sealed class SpriteDiskCache(string folder)
     private void TryWriteAll(string path, byte[] bytes)
     {
         // Written beside and renamed, so a reader never sees half a file.
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
             Directory.CreateDirectory(Folder);

@@ -14,8 +14,10 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
 
     private readonly Dictionary<string, SpriteSource> _sources = new(StringComparer.Ordinal);
 
+    private int _rasterizeCount;
+
     /// <summary>Number of SVG rasterisations done so far (cache hits do not count).</summary>
-    public int RasterizeCount { get; private set; }
+    public int RasterizeCount => _rasterizeCount;
 
     /// <summary>The sprite's file facts, looked up once per name.</summary>
     public SpriteSource Source(string name)
@@ -47,24 +49,31 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     }
 
     /// <summary>The sprite's pixels at exactly this size.</summary>
-    public RasterImage Pixels(SpriteSource source, int width, int height)
+    public RasterImage Pixels(SpriteSource source, int width, int height) =>
+        Cached(source, width, height) ?? (Prepare(source) ? Render(source, width, height) : RasterImage.Placeholder(width, height));
+
+    /// <summary>
+    /// The pixels without rasterising: the placeholder of a broken sprite, or the disk cache's copy, or null.
+    /// Safe to call from several threads at once.
+    /// </summary>
+    public RasterImage? Cached(SpriteSource source, int width, int height) =>
+        source.Broken ? RasterImage.Placeholder(width, height) : cache?.TryRead(source.Hash!, width, height);
+
+    /// <summary>Parses the SVG if that has not happened yet; false (with the error logged) when it is broken.</summary>
+    public bool Prepare(SpriteSource source) => Parse(source) is not null;
+
+    /// <summary>
+    /// Rasterises a prepared sprite and keeps the result in the disk cache. Safe to call from several
+    /// threads at once, once <see cref="Prepare"/> has run for the sprite.
+    /// </summary>
+    public RasterImage Render(SpriteSource source, int width, int height)
     {
-        if (source.Broken)
-        {
-            return RasterImage.Placeholder(width, height);
-        }
-        var cached = cache?.TryRead(source.Hash!, width, height);
-        if (cached is not null)
-        {
-            return cached;
-        }
-        var art = Parse(source);
-        if (art is null)
+        if (source.Art is not { } art)
         {
             return RasterImage.Placeholder(width, height);
         }
         var image = art.Rasterize(width, height);
-        RasterizeCount++;
+        Interlocked.Increment(ref _rasterizeCount);
         cache?.Write(source.Hash!, image);
         return image;
     }

@@ -16,6 +16,7 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
     public void Paint(List<DrawCommand> commands, Letterbox box)
     {
         _box = box;
+        textures.Prepare(commands, box.Scale);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
         foreach (var command in commands)

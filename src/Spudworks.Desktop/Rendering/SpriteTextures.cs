@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spudworks.Desktop.Art;
+using Spudworks.Engine.Rendering;
 
 namespace Spudworks.Desktop.Rendering;
 
@@ -15,6 +16,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
 
     private readonly Dictionary<(string Name, int Width, int Height), Entry> _textures = [];
     private readonly List<(string, int, int)> _idle = [];
+    private readonly List<(SpriteSource Source, int Width, int Height)> _missing = [];
     private long _frame;
 
     /// <summary>The texture for a sprite drawn at the given window pixel size, made on first use.</summary>
@@ -29,6 +31,54 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         }
         entry.LastUsed = _frame;
         return entry.Texture;
+    }
+
+    /// <summary>
+    /// Makes every texture this frame will need and does not have yet, reading and rasterising them on
+    /// all cores at once, so a new scene's first frame waits for its art once rather than sprite by sprite.
+    /// </summary>
+    public void Prepare(List<DrawCommand> commands, float scale)
+    {
+        _missing.Clear();
+        foreach (var c in commands)
+        {
+            if (c.Kind != DrawKind.Sprite || c.Sprite is null || c.Tint.A <= 0f)
+            {
+                continue;
+            }
+            var source = store.Source(c.Sprite);
+            var (w, h) = store.BucketSize(source, c.Size.X * scale, c.Size.Y * scale);
+            if (!_textures.ContainsKey((c.Sprite, w, h)) && !_missing.Contains((source, w, h)))
+            {
+                _missing.Add((source, w, h));
+            }
+        }
+        if (_missing.Count > 1)
+        {
+            MakeMissing();
+        }
+        _missing.Clear();
+    }
+
+    // Apart from Prepare so that its closures are made only on frames that need new art.
+    private void MakeMissing()
+    {
+        var images = new RasterImage?[_missing.Count];
+        Parallel.For(0, images.Length, i => images[i] = store.Cached(_missing[i].Source, _missing[i].Width, _missing[i].Height));
+        for (var i = 0; i < images.Length; i++)
+        {
+            // Parsing logs what is broken, so it stays on this thread; rasterising does not.
+            if (images[i] is null && !store.Prepare(_missing[i].Source))
+            {
+                images[i] = RasterImage.Placeholder(_missing[i].Width, _missing[i].Height);
+            }
+        }
+        Parallel.For(0, images.Length, i => images[i] ??= store.Render(_missing[i].Source, _missing[i].Width, _missing[i].Height));
+        for (var i = 0; i < images.Length; i++)
+        {
+            var (source, w, h) = _missing[i];
+            _textures[(source.Name, w, h)] = new Entry { Texture = Upload(images[i]!), LastUsed = _frame };
+        }
     }
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>

@@ -69,6 +69,24 @@ public class SpriteStoreTests : IDisposable
     }
 
     [Fact]
+    public void Rendering_on_many_threads_at_once_gives_the_same_pixels_and_cache_files()
+    {
+        using var store = NewStore();
+        var source = store.Source("garden/potato");
+        Assert.True(store.Prepare(source));
+        var sizes = Enumerable.Range(1, 8).Select(i => (W: 40 * i, H: 20 * i)).ToArray();
+        var parallel = new RasterImage[sizes.Length];
+        Parallel.For(0, sizes.Length, i => parallel[i] = store.Render(source, sizes[i].W, sizes[i].H));
+        Assert.Equal(sizes.Length, store.RasterizeCount);
+        using var other = new SpriteStore(_temp.File("assets"), null, _log);
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            Assert.Equal(other.Pixels(other.Source("garden/potato"), sizes[i].W, sizes[i].H).Pixels, parallel[i].Pixels);
+            Assert.Equal(parallel[i].Pixels, store.Cached(source, sizes[i].W, sizes[i].H)!.Pixels);
+        }
+    }
+
+    [Fact]
     public void Pixels_keep_straight_alpha_so_faded_art_keeps_its_colour()
     {
         using var store = NewStore();
