@@ -16,7 +16,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
 
     private readonly Dictionary<(string Name, int Width, int Height), Entry> _textures = [];
     private readonly List<(string, int, int)> _idle = [];
-    private readonly List<(SpriteSource Source, int Width, int Height)> _missing = [];
+    private readonly List<(SpriteSource Source, int Width, int Height)> _unrendered = [];
     private long _frame;
 
     /// <summary>The texture for a sprite drawn at the given window pixel size, made on first use.</summary>
@@ -34,12 +34,12 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     }
 
     /// <summary>
-    /// Makes every texture this frame will need and does not have yet, reading and rasterising them on
-    /// all cores at once, so a new scene's first frame waits for its art once rather than sprite by sprite.
+    /// Makes every texture this frame will need and does not have yet. Those the disk cache lacks are
+    /// rasterised on all cores at once, so a new scene's first frame waits for its art once rather
+    /// than sprite by sprite.
     /// </summary>
     public void Prepare(List<DrawCommand> commands, float scale)
     {
-        _missing.Clear();
         foreach (var c in commands)
         {
             if (c.Kind != DrawKind.Sprite || c.Sprite is null || c.Tint.A <= 0f)
@@ -48,38 +48,45 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
             }
             var source = store.Source(c.Sprite);
             var (w, h) = store.BucketSize(source, c.Size.X * scale, c.Size.Y * scale);
-            if (!_textures.ContainsKey((c.Sprite, w, h)) && !_missing.Contains((source, w, h)))
+            if (_textures.ContainsKey((c.Sprite, w, h)) || _unrendered.Contains((source, w, h)))
             {
-                _missing.Add((source, w, h));
+                continue;
+            }
+            // Parsing logs what is broken, so it stays on this thread; rasterising does not.
+            if (store.Cached(source, w, h) is { } cached)
+            {
+                Add(source.Name, w, h, cached);
+            }
+            else if (store.Prepare(source))
+            {
+                _unrendered.Add((source, w, h));
+            }
+            else
+            {
+                Add(source.Name, w, h, RasterImage.Placeholder(w, h));
             }
         }
-        if (_missing.Count > 1)
+        if (_unrendered.Count > 1)
         {
-            MakeMissing();
+            RenderUnrendered();
         }
-        _missing.Clear();
+        _unrendered.Clear();
     }
 
-    // Apart from Prepare so that its closures are made only on frames that need new art.
-    private void MakeMissing()
+    // Apart from Prepare so that its closures are made only on frames that rasterise.
+    private void RenderUnrendered()
     {
-        var images = new RasterImage?[_missing.Count];
-        Parallel.For(0, images.Length, i => images[i] = store.Cached(_missing[i].Source, _missing[i].Width, _missing[i].Height));
+        var images = new RasterImage[_unrendered.Count];
+        Parallel.For(0, images.Length, i => images[i] = store.Render(_unrendered[i].Source, _unrendered[i].Width, _unrendered[i].Height));
         for (var i = 0; i < images.Length; i++)
         {
-            // Parsing logs what is broken, so it stays on this thread; rasterising does not.
-            if (images[i] is null && !store.Prepare(_missing[i].Source))
-            {
-                images[i] = RasterImage.Placeholder(_missing[i].Width, _missing[i].Height);
-            }
-        }
-        Parallel.For(0, images.Length, i => images[i] ??= store.Render(_missing[i].Source, _missing[i].Width, _missing[i].Height));
-        for (var i = 0; i < images.Length; i++)
-        {
-            var (source, w, h) = _missing[i];
-            _textures[(source.Name, w, h)] = new Entry { Texture = Upload(images[i]!), LastUsed = _frame };
+            var (source, w, h) = _unrendered[i];
+            Add(source.Name, w, h, images[i]);
         }
     }
+
+    private void Add(string name, int width, int height, RasterImage image) =>
+        _textures[(name, width, height)] = new Entry { Texture = Upload(image), LastUsed = _frame };
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
     public void EndFrame()
