@@ -18,7 +18,7 @@ public static class OptionParser
         "  --mute             open no audio device\n" +
         "  --headless         no window: run the game loop at a fixed 1/60 s frame time\n" +
         "  --frames N         stop after N frames\n" +
-        "  --seconds S        stop after S seconds of game time\n" +
+        "  --seconds S        stop after S seconds of running time\n" +
         "  --script FILE      replay an input script (in the window too); exit 1 when an expectation fails\n" +
         "  --screenshot FILE  write a PNG of the frame given by --at-frame N (windowed)\n" +
         "  --record FILE      write this session's input as a replayable script\n";
