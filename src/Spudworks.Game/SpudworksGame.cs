@@ -24,7 +24,20 @@ public static class SpudworksGame
     public static void Start(World world, string? sceneName = null)
     {
         Install(world);
-        world.Scenes.LoadNow(sceneName ?? FirstScene);
+        LoadFirstScene(world, sceneName);
+    }
+
+    /// <summary>
+    /// Loads the intro, whose services make themselves persistent on its first frame; a development start in
+    /// another scene then goes straight there at the end of that frame, services and all, skipping the splash.
+    /// </summary>
+    public static void LoadFirstScene(World world, string? developmentScene = null)
+    {
+        world.Scenes.LoadNow(FirstScene);
+        if (developmentScene is not null && developmentScene != FirstScene)
+        {
+            world.Scenes.Load(developmentScene);
+        }
     }
 
     /// <summary>One instance of every concrete scene builder in this assembly, ordered by scene name.</summary>

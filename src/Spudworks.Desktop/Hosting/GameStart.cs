@@ -49,6 +49,6 @@ public static class GameStart
     public static void LoadStartScene(World world, DesktopOptions options)
     {
         CheckStartScene(world, options);
-        world.Scenes.LoadNow(options.Scene ?? StartScene);
+        SpudworksGame.LoadFirstScene(world, options.Scene);
     }
 }

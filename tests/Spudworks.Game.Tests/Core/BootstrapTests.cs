@@ -46,6 +46,22 @@ public sealed class BootstrapTests
     }
 
     [Fact]
+    public void A_development_start_in_a_stage_goes_there_with_the_intro_services_and_without_the_splash()
+    {
+        using var h = new GameHarness();
+
+        SpudworksGame.LoadFirstScene(h.World, SceneNames.Garden);
+        h.Step();
+
+        Assert.Equal(SceneNames.Garden, h.ActiveScene);
+        h.StepSeconds(IntroSceneBuilder.IntroLength + 0.5f);
+        Assert.Equal(SceneNames.Garden, h.ActiveScene);
+        Assert.True(h.Find(nameof(SoundManager)).IsPersistent);
+        Assert.NotNull(LevelTransition.Instance);
+        Assert.NotNull(Spudworks.Game.Ads.AdsManager.Instance);
+    }
+
+    [Fact]
     public void The_services_made_by_the_intro_live_on_to_the_home_screen()
     {
         using var h = new GameHarness();
