@@ -27,6 +27,9 @@ public class LevelTransition : Behaviour
     /// <summary>The one live transition service.</summary>
     public static LevelTransition? Instance;
 
+    /// <summary>Real seconds after which a request for an unknown scene gives the clicks back.</summary>
+    public const float UnknownSceneUnblockSeconds = 0.5f;
+
     /// <summary>The target of the last hide-and-load; never cleared.</summary>
     public static string nextLevelName = "";
 
@@ -114,8 +117,10 @@ public class LevelTransition : Behaviour
         }
         if (!World.Scenes.IsRegistered(levelName))
         {
-            // The engine reports the unknown name; covering the screen would leave the player stuck behind the curtain.
+            // The engine reports the unknown name; covering the screen would leave the player stuck behind the
+            // curtain, and the caller's click block would never be lifted by a next scene, so lift it here.
             World.Scenes.Load(levelName);
+            BlockClicks.Instance?.SetBlockAllDelay(UnknownSceneUnblockSeconds, false);
             return;
         }
         GlobalVariables.ClearAllPauseEvents();

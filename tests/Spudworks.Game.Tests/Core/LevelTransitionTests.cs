@@ -191,12 +191,14 @@ public sealed class LevelTransitionTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_target_is_reported_by_the_engine_and_leaves_the_scene_uncovered()
+    public void An_unknown_target_is_reported_by_the_engine_and_leaves_the_scene_uncovered_and_clickable()
     {
         EnterStage(SceneNames.Garden);
         _h.ExpectError("Scene 'NoSuchScene' couldn't be loaded because it is not registered.");
 
+        // As a next button does: ask for the scene, then block the clicks.
         Service.HideSceneAndLoadNext("NoSuchScene");
+        BlockClicks.Instance!.SetBlockAll(true);
         _h.StepSeconds(2f);
 
         Assert.Equal(SceneNames.Garden, _h.ActiveScene);
