@@ -8,7 +8,7 @@ namespace Spudworks.Bench;
 /// <summary>
 /// Frame-cost benchmark: steps a scene of busy behaviours, animators and colliders at 1/60 s with a moving
 /// pointer and reports the cost and the bytes allocated per frame. Exits with 1 if steady frames allocate.
-/// Arguments: [frames] [objects], default 10000 and 500. Run: dotnet run -c Release --project bench/Spudworks.Bench
+/// Arguments: [frames] [objects], default 10000 and 500, or --scenes [frames] for the real scenes. Run: dotnet run -c Release --project bench/Spudworks.Bench
 /// </summary>
 public static class Program
 {
@@ -18,6 +18,10 @@ public static class Program
     /// <summary>Runs the benchmark and prints its results.</summary>
     public static int Main(string[] args)
     {
+        if (args is ["--scenes", .. var sceneArgs])
+        {
+            return ScenesBench.Run(sceneArgs);
+        }
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10_000;
         var objects = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 500;
         var world = BenchScene.Build(objects);
