@@ -220,8 +220,7 @@ public class Tutorial : Behaviour
             yield return Stroke(forward: false, 1f);
         }
         yield return Wait.ForSeconds(0.3f);
-        RepStartPosition = StartPosition;
-        yield return Closing(MoveRepeating);
+        yield return Closing(MoveRepeating, StartPosition);
     }
 
     private IEnumerator Opening(float delay, Vector3? startPosition)
@@ -252,12 +251,17 @@ public class Tutorial : Behaviour
         }
     }
 
-    private IEnumerator Closing(string kind)
+    // The replay start is only taken once the hint has faded out: a hint cut short leaves the last one's.
+    private IEnumerator Closing(string kind, Vector3? repStartPosition = null)
     {
         HidePointer();
         yield return Wait.ForSeconds(0.2f);
         bActive = false;
         lastTutorial = kind;
+        if (repStartPosition is { } start)
+        {
+            RepStartPosition = start;
+        }
         StartRepeating(nameof(RepeatTutorial), ReplayTick, ReplayTick);
     }
 }

@@ -155,6 +155,23 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_back_and_forth_hint_keeps_the_last_replay_start_until_it_has_faded_out()
+    {
+        using var game = new GameHarness(installGame: false);
+        var (tutorial, _, _) = Build(game, "CutPotato");
+        var first = new Vector3(123f, 45f, 0f);
+        tutorial.ShowPointerAndMoveRepeating(1, first, 0f);
+        game.RunUntil(() => tutorial.lastTutorial == Tutorial.MoveRepeating);
+
+        tutorial.ShowPointerAndMoveRepeating(1, new Vector3(-77f, 12f, 0f), 0f);
+        game.RunUntil(() => tutorial.bActive);
+        game.RunUntil(() => Holder(tutorial).CurrentStateName == "HideTutorial", 600);
+        tutorial.StopTutorial();
+
+        Assert.Equal(first, tutorial.RepStartPosition);
+    }
+
+    [Fact]
     public void The_back_and_forth_hint_without_a_start_position_starts_on_its_own_anchor()
     {
         using var game = new GameHarness(installGame: false);
