@@ -190,6 +190,11 @@ internal sealed class Monkey
                 Step(_random.Next(1, 60));
                 FocusGained();
                 break;
+            case < 84:
+                // A stall: the machine was busy and one long frame arrives (the engine clamps it to a third of a second).
+                _h.Step(1, 0.05f + 0.5f * _random.NextSingle());
+                Watch();
+                break;
             default:
                 Step(_random.Next(1, 90));
                 break;
