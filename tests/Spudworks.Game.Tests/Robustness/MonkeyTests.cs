@@ -102,6 +102,25 @@ public class MonkeyTests
         monkey.GoHome();
     }
 
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void After_random_play_the_garden_can_still_be_finished(int seed, string start)
+    {
+        using var game = NewGame(start);
+        var monkey = new Monkey(game, seed) { PressesBack = false };
+        HomeRun.StartAtHome(game);
+        EnterGarden(game, monkey);
+        monkey.PlayIn(SceneNames.Garden, 3000, m => EnterGarden(game, m));
+        // Whatever the shovel or a potato (or a hide-and-load) was doing when the monkey let go, let it come to rest.
+        monkey.Step(GameHarness.FramesFor(3f));
+        if (game.ActiveScene != SceneNames.Garden)
+        {
+            EnterGarden(game, monkey);
+        }
+
+        new GardenFinisher(game, monkey).Finish();
+    }
+
     private static GameHarness NewGame(string start)
     {
         var game = new GameHarness(new MemoryKeyValueStore());
