@@ -104,6 +104,9 @@ public class MenuManager : Behaviour
         SetBlocking(false);
     }
 
+    /// <summary>The manager that opens and closes a pop-up: pop-ups sit in "PopUps" under the object carrying it.</summary>
+    public static MenuManager? Of(SceneObject? popUp) => popUp?.Parent?.Parent?.GetComponent<MenuManager>();
+
     public void ShowPopUpMenu(SceneObject? menu)
     {
         if (menu is null)

@@ -48,7 +48,7 @@ public class HomeScene : Behaviour
     public void ButtonMoreGamesClicked()
     {
         BlockClicks.Instance?.SetBlockAll(true);
-        ManagerOf(PupUpMoreGames)?.ShowPopUpMenu(PupUpMoreGames);
+        MenuManager.Of(PupUpMoreGames)?.ShowPopUpMenu(PupUpMoreGames);
         SoundManager.Instance?.Play_ButtonClick();
     }
 
@@ -56,13 +56,10 @@ public class HomeScene : Behaviour
     {
         if (Rate.alreadyRated != 1)
         {
-            ManagerOf(PupUpRate)?.ShowPopUpMenu(PupUpRate);
+            MenuManager.Of(PupUpRate)?.ShowPopUpMenu(PupUpRate);
         }
         SoundManager.Instance?.Play_ButtonClick();
     }
 
     public void ExitGame() => World.Device.Quit();
-
-    // A pop-up sits in "PopUps" under the object that carries its manager.
-    private static MenuManager? ManagerOf(SceneObject? popUp) => popUp?.Parent?.Parent?.GetComponent<MenuManager>();
 }

@@ -72,7 +72,7 @@ public sealed class SettingsMenu : Behaviour
         PauseIfFrying();
         BlockBriefly(0.5f);
         PlayClick();
-        MenuManagerOf(PopUpAreYouSure)?.ShowPopUpMenu(PopUpAreYouSure!);
+        MenuManager.Of(PopUpAreYouSure)?.ShowPopUpMenu(PopUpAreYouSure!);
     }
 
     /// <summary>Goes home, with an advert.</summary>
@@ -90,7 +90,7 @@ public sealed class SettingsMenu : Behaviour
     {
         BlockBriefly(0.5f);
         PlayClick();
-        MenuManagerOf(PopUpAreYouSure)?.ClosePopUpMenu(PopUpAreYouSure!);
+        MenuManager.Of(PopUpAreYouSure)?.ClosePopUpMenu(PopUpAreYouSure!);
         if (EscapeButtonManager.EscapeButonFunctionStack.Count == 0)
         {
             EscapeButtonManager.AddEscapeButonFunction(HomeEntry, "");
@@ -104,7 +104,7 @@ public sealed class SettingsMenu : Behaviour
         PauseIfFrying();
         BlockBriefly(0.5f);
         PlayClick();
-        MenuManagerOf(PopUpMoreGames)?.ShowPopUpMenu(PopUpMoreGames!);
+        MenuManager.Of(PopUpMoreGames)?.ShowPopUpMenu(PopUpMoreGames!);
     }
 
     /// <summary>Closes the more-games pop-up.</summary>
@@ -112,7 +112,7 @@ public sealed class SettingsMenu : Behaviour
     {
         BlockBriefly(0.5f);
         PlayClick();
-        MenuManagerOf(PopUpMoreGames)?.ClosePopUpMenu(PopUpMoreGames!);
+        MenuManager.Of(PopUpMoreGames)?.ClosePopUpMenu(PopUpMoreGames!);
         UnpauseLaterIfFrying();
     }
 
@@ -146,8 +146,6 @@ public sealed class SettingsMenu : Behaviour
             StartSequence(nameof(CUnpause));
         }
     }
-
-    private static MenuManager? MenuManagerOf(SceneObject? popUp) => popUp?.Parent?.Parent?.GetComponent<MenuManager>();
 
     private static void BlockBriefly(float seconds)
     {
