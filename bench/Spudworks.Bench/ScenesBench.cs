@@ -98,7 +98,7 @@ public static class ScenesBench
             return new PointerPath(tip, tip + new Vector2(0f, -250f), true, Circles: true);
         }
         var plant = world.Events.ScreenPointOf(world.Find("Plants/Plant1")!);
-        return new PointerPath(tip, plant + new Vector2(0f, -60f), true, Circles: false);
+        return new PointerPath(tip, plant + new Vector2(0f, -70f), true, Circles: false);
     }
 
     /// <summary>A fresh game, played earlier today (no daily reward covering the home screen), walked into the scene.</summary>
