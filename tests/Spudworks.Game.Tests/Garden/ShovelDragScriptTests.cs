@@ -84,6 +84,27 @@ public sealed class ShovelDragScriptTests : IDisposable
     }
 
     [Fact]
+    public void Held_at_a_plants_edge_it_keeps_testing_without_allocating_a_frame()
+    {
+        _f.Build([Vector2.Zero]);
+        _f.DragTipTo(new Vector2(0.4f, 0f));
+        _h.StepSeconds(1f);
+        var hits = _h.Count("HIT Potato");
+
+        // The log capture keeps every line; it stays out of the measured frames.
+        _h.World.Log.RemoveSink(_h.Log);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _h.Step(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _h.World.Log.AddSink(_h.Log);
+
+        Assert.Equal(0, allocated);
+        _h.StepSeconds(0.5f);
+        Assert.InRange(_h.Count("HIT Potato") - hits, 4, 6);
+        Assert.Equal(0, _f.Plants[0].phase);
+    }
+
+    [Fact]
     public void With_two_plants_under_the_tip_only_the_first_hit_is_tried_even_when_it_is_the_farther()
     {
         // Equal in every hit-order key but creation, so the first plant comes first although the tip is nearer the second.

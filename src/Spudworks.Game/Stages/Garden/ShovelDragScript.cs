@@ -143,7 +143,12 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
             var hit = _hits[i].Collider.SceneObject;
             if (hit.Tag == PotatoTag)
             {
-                StartSequence(nameof(TestShovelDigPotato), hit);
+                // Off the plant's centre the dig would only clear a flag that is already clear, so a shovel held
+                // at a plant's edge starts nothing ten times a second.
+                if (InReach(tip, hit))
+                {
+                    StartSequence(nameof(TestShovelDigPotato), hit);
+                }
                 World.Log.Info("HIT Potato");
                 break;
             }
@@ -153,8 +158,7 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
     /// <summary>One dig into the plant, if the tip is close enough to its centre.</summary>
     public IEnumerator TestShovelDigPotato(SceneObject potato)
     {
-        var tip = (TestPoint ?? SceneObject).Position;
-        if (GameMath.PlanarDistance(tip, potato.Position) < testDistance)
+        if (InReach((TestPoint ?? SceneObject).Position, potato))
         {
             bDigging = true;
             animator?.Play(DigState);
@@ -242,6 +246,8 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
         }
         appFoucs = hasFocus;
     }
+
+    private bool InReach(Vector3 tip, SceneObject plant) => GameMath.PlanarDistance(tip, plant.Position) < testDistance;
 
     private static string ClipName(Animator? animator) => animator?.CurrentClipName ?? "";
 }
