@@ -11,9 +11,9 @@ using Spudworks.Game.Tests.TestSupport;
 namespace Spudworks.Game.Tests.Robustness;
 
 /// <summary>
-/// A child let loose on the game: seeded random taps, drags, long holds, back presses and focus changes through the
-/// real input path, half of them aimed at things that take input. Every frame it watches for the scene's click
-/// blocker staying on too long; the harness fails on any error line.
+/// A child let loose on the game: seeded random taps, drags, long holds, back presses, focus changes and the odd
+/// stalled frame through the real input path, most of them aimed at things that take input. Every frame it watches
+/// for the scene's click blocker or the curtain staying on too long; the harness fails on any error line.
 /// </summary>
 internal sealed class Monkey
 {
@@ -90,7 +90,7 @@ internal sealed class Monkey
         }
     }
 
-    /// <summary>Runs one frame and watches the blocker.</summary>
+    /// <summary>Runs frames and watches the blocker and the curtain.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
