@@ -49,9 +49,10 @@ public sealed class GardenSceneBuilder : SceneBuilder
     private static readonly AnimatorController ShovelController = new AnimatorController()
         .State(AnimationClip.Create("idle", 1f, loop: true).Rotation("Blade", (0f, 0f)).PositionY("Blade", (0f, TipY)))
         .State(AnimationClip.Create(ShovelDragScript.DigState, DigLength)
-            .PositionY("Blade", (0f, TipY), (0.2f, TipY - 0.35f), (0.3f, TipY - 0.4f), (0.55f, TipY - 0.3f), (DigLength, TipY))
-            .Rotation("Blade", (0f, 0f), (0.2f, -6f), (0.3f, -8f), (0.55f, 18f), (DigLength, 0f))
-            .Event(0.3f, nameof(AnimationEvents.ShovelHitGroundAnimation)))
+            // The blade bites at 0.1 s, the moment the dig lands and the mound shrinks, so dust, sound and dirt go together.
+            .PositionY("Blade", (0f, TipY), (0.07f, TipY - 0.35f), (0.1f, TipY - 0.4f), (0.45f, TipY - 0.3f), (DigLength, TipY))
+            .Rotation("Blade", (0f, 0f), (0.07f, -6f), (0.1f, -8f), (0.45f, 18f), (DigLength, 0f))
+            .Event(0.1f, nameof(AnimationEvents.ShovelHitGroundAnimation)))
         .Default("idle")
         .Transition(ShovelDragScript.DigState, "idle", t => t.AfterExitTime());
 

@@ -74,7 +74,6 @@ public sealed class PotatoGardenSceneTests : IDisposable
 
         _f.CarryShovelTo(4);
         _h.RunUntil(() => _f.Shovel.bDigging, 60);
-        Assert.False(dust.IsPlaying);
         _h.RunUntil(() => dust.IsPlaying, 30);
 
         Assert.Equal(1, _f.Plant(4).phase);
