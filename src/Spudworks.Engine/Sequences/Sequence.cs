@@ -6,13 +6,16 @@ namespace Spudworks.Engine.Sequences;
 /// <summary>A running timed sequence; yield it from another sequence to wait until it has finished.</summary>
 public sealed class Sequence
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    private IEnumerator? _current;
+
+    // Enumerators below the running one, made only when a sequence nests another.
+    private Stack<IEnumerator>? _outer;
 
     internal Sequence(Behaviour owner, IEnumerator routine, string? name)
     {
         Owner = owner;
         Name = name;
-        _stack.Push(routine);
+        _current = routine;
     }
 
     /// <summary>The behaviour the sequence belongs to.</summary>
@@ -42,20 +45,20 @@ public sealed class Sequence
     /// <summary>Runs the sequence until its next wait; returns false when it has ended.</summary>
     internal bool MoveNext(out object? yielded)
     {
-        while (_stack.Count > 0 && IsRunning)
+        while (_current is not null && IsRunning)
         {
-            var top = _stack.Peek();
-            if (top.MoveNext())
+            if (_current.MoveNext())
             {
-                if (top.Current is IEnumerator nested)
+                if (_current.Current is IEnumerator nested)
                 {
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(_current);
+                    _current = nested;
                     continue;
                 }
-                yielded = top.Current;
+                yielded = _current.Current;
                 return true;
             }
-            _stack.Pop();
+            _current = _outer is { Count: > 0 } ? _outer.Pop() : null;
         }
         IsRunning = false;
         yielded = null;

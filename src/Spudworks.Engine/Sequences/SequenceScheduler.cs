@@ -14,7 +14,7 @@ public sealed class SequenceScheduler
     private readonly List<Sequence> _waiting = [];
     // Sequences being advanced right now (nested when one starts another); they are not in the waiting list.
     private readonly List<Sequence> _running = [];
-    private readonly Dictionary<(Type, string), MethodInfo?> _methods = [];
+    private readonly Dictionary<(Type, string, bool), SequenceMethod?> _methods = [];
     private long _tick;
 
     internal SequenceScheduler(World world) => _world = world;
@@ -60,9 +60,8 @@ public sealed class SequenceScheduler
         IEnumerator? routine;
         try
         {
-            var parameters = method.GetParameters();
-            object?[] args = parameters.Length == 0 ? [] : [MessageArguments.Convert(argument, parameters[0].ParameterType)];
-            routine = (IEnumerator?)method.Invoke(owner, args);
+            object?[] args = method.Parameter is null ? [] : [MessageArguments.Convert(argument, method.Parameter)];
+            routine = (IEnumerator?)method.Method.Invoke(owner, args);
         }
         catch (Exception e)
         {
@@ -72,9 +71,9 @@ public sealed class SequenceScheduler
         return routine is null ? null : Start(owner, routine, name);
     }
 
-    private MethodInfo? FindMethod(Type type, string name, bool withArgument)
+    private SequenceMethod? FindMethod(Type type, string name, bool withArgument)
     {
-        var key = (type, withArgument ? name + "(1)" : name);
+        var key = (type, name, withArgument);
         if (_methods.TryGetValue(key, out var cached))
         {
             return cached;
@@ -95,8 +94,9 @@ public sealed class SequenceScheduler
                 }
             }
         }
-        _methods[key] = found;
-        return found;
+        var method = found is null ? null : new SequenceMethod(found, found.GetParameters() is [var p] ? p.ParameterType : null);
+        _methods[key] = method;
+        return method;
     }
 
     internal void StopByName(Behaviour owner, string name)
