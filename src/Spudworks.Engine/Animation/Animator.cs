@@ -96,24 +96,36 @@ public sealed class Animator : Behaviour, IFrameAdvance
     /// <summary>True when the controller has a parameter of that name.</summary>
     public bool HasParameter(string parameter) => Ready() is { } c && c.ParameterIndex(parameter) >= 0;
 
+    // The state's index when it can be entered now; -1 when it is unknown, or when the animator is stopped and
+    // the request is kept to be applied once it runs.
+    private int StateToEnterNow(string state, float normalizedTime)
+    {
+        var index = StateIndex(state);
+        if (index < 0)
+        {
+            return -1;
+        }
+        if (!IsRunning)
+        {
+            _pendingState = index;
+            _pendingTime = normalizedTime;
+            return -1;
+        }
+        _pendingState = -1;
+        return index;
+    }
+
     /// <summary>
     /// Jumps to the state at a normalised time at once, without a fade, and shows that pose now; events before that
     /// time do not fire. On a stopped animator the play is kept and applied when it runs.
     /// </summary>
     public void Play(string state, float normalizedTime = 0f)
     {
-        var index = StateIndex(state);
+        var index = StateToEnterNow(state, normalizedTime);
         if (index < 0)
         {
             return;
         }
-        if (!IsRunning)
-        {
-            _pendingState = index;
-            _pendingTime = normalizedTime;
-            return;
-        }
-        _pendingState = -1;
         Enter(index, normalizedTime);
         ApplyPose();
     }
@@ -124,18 +136,11 @@ public sealed class Animator : Behaviour, IFrameAdvance
     /// </summary>
     public void CrossFade(string state, float normalizedDuration, float normalizedTime = 0f)
     {
-        var index = StateIndex(state);
+        var index = StateToEnterNow(state, normalizedTime);
         if (index < 0)
         {
             return;
         }
-        if (!IsRunning)
-        {
-            _pendingState = index;
-            _pendingTime = normalizedTime;
-            return;
-        }
-        _pendingState = -1;
         if (_next == index)
         {
             return;
