@@ -8,7 +8,6 @@ using Spudworks.Engine.Scenes;
 using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Stages.Garden;
-using Spudworks.Game.Stages.Peel;
 
 namespace Spudworks.Game.Scenes;
 

@@ -3,7 +3,6 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Physics;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Garden;
-using Spudworks.Game.Stages.Peel;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Garden;

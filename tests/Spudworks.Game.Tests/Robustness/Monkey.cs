@@ -5,7 +5,6 @@ using Spudworks.Engine.Physics;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Garden;
-using Spudworks.Game.Stages.Peel;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Robustness;

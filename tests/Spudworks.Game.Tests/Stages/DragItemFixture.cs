@@ -3,7 +3,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Rendering;
 using Spudworks.Game.Scenes.Kit;
-using Spudworks.Game.Stages.Peel;
+using Spudworks.Game.Core;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Stages;

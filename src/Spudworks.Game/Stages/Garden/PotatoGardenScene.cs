@@ -5,7 +5,6 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Sequences;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Core;
-using Spudworks.Game.Stages.Peel;
 
 namespace Spudworks.Game.Stages.Garden;
 

@@ -82,7 +82,7 @@ public sealed class PotatoPlant : Behaviour
         {
             World.Destroy(stem.SceneObject);
         }
-        MainCameraMessages.Send(World, "FoundPotato", potato.SceneObject);
+        MainCameraMessages.Send(World, StageMessages.FoundPotato, potato.SceneObject);
         yield return Wait.EndOfFrame;
     }
 }

@@ -13,7 +13,7 @@ namespace Spudworks.Game.Stages.Garden;
 /// The garden's shovel: it follows the finger below a height limit, tests ten times a second whether its tip is over a
 /// plant, digs when the tip is close to the plant's centre, and glides home when let go.
 /// </summary>
-public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ShovelDragScript : DragTool
 {
     /// <summary>Tag of the plants the tip digs into.</summary>
     public const string PotatoTag = "Potato";
@@ -21,15 +21,10 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
     /// <summary>The animator state of one dig.</summary>
     public const string DigState = "digg";
 
-    private const float TestPeriod = 0.1f;
-
     private readonly List<RaycastHit2D> _hits = [];
 
     /// <summary>Home position, taken 0.1 s after the scene starts.</summary>
     public Vector3 StartPosition;
-
-    /// <summary>A drag is in progress.</summary>
-    public bool bDrag;
 
     /// <summary>Used up: drags are ignored until enabled again.</summary>
     public bool bIskoriscen;
@@ -37,35 +32,14 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
     /// <summary>A dig is in progress: the shovel stands still and tests nothing.</summary>
     public bool bDigging;
 
-    /// <summary>The pointer's last screen x.</summary>
-    public float x;
-
-    /// <summary>The pointer's last screen y.</summary>
-    public float y;
-
-    /// <summary>Shovel position minus the pointer's world point at the drag's start, z 0.</summary>
-    public Vector3 diffPos;
-
     /// <summary>Greatest planar distance between the tip and a plant's centre at which a dig lands.</summary>
     public float testDistance = 0.25f;
 
     /// <summary>The shovel's animator; "digg" is one dig.</summary>
     public Animator? animator;
 
-    /// <summary>The tip, where targets are tested.</summary>
-    public SceneObject? TestPoint;
-
-    /// <summary>Optional point on the shovel that may not rise above <see cref="TopMovementLimit"/>.</summary>
-    public SceneObject? TestTopMovementLimit;
-
-    /// <summary>Optional marker of the greatest height for <see cref="TestTopMovementLimit"/>.</summary>
-    public SceneObject? TopMovementLimit;
-
     /// <summary>Set by others while they move back: drags are ignored and a move-back ends at once.</summary>
     public bool bMovingBack;
-
-    /// <summary>Whether the application had focus at its last focus change.</summary>
-    public bool appFoucs = true;
 
     /// <inheritdoc />
     protected override IEnumerator? Start() => TakeStartPosition();
@@ -77,38 +51,24 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
     }
 
     /// <inheritdoc />
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-        if (bIskoriscen || bMovingBack)
-        {
-            return;
-        }
-        StopAllSequences();
-        bDigging = false;
-        if (bDrag)
-        {
-            return;
-        }
-        bDrag = true;
-        diffPos = DragFollow.GrabOffset(World, SceneObject, eventData.Position);
-        TestTarget();
-        StartRepeating(nameof(TestTarget), TestPeriod, TestPeriod);
-    }
+    protected override bool MayGrab() => !bIskoriscen && !bMovingBack;
 
     /// <inheritdoc />
-    public void OnDrag(PointerEventData eventData)
-    {
-    }
+    protected override void Regrabbed(PointerEventData eventData) => bDigging = false;
 
     /// <inheritdoc />
-    public void OnEndDrag(PointerEventData eventData)
+    protected override void Grabbed(PointerEventData eventData) => StartTargetTest(firstNow: true);
+
+    /// <inheritdoc />
+    protected override bool FollowsThisFrame() => !bIskoriscen && !bDigging;
+
+    /// <inheritdoc />
+    protected override void Following() => World.Log.Info("IZVRSAVAM UPDATE");
+
+    /// <inheritdoc />
+    protected override void Released()
     {
-        if (!bDrag)
-        {
-            return;
-        }
-        bDrag = false;
-        CancelRepeating(nameof(TestTarget));
+        StopTargetTest();
         if (!bMovingBack)
         {
             StartSequence(nameof(MoveBack));
@@ -116,21 +76,10 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
     }
 
     /// <inheritdoc />
-    protected override void Update()
-    {
-        if (!bDrag || bIskoriscen || bDigging)
-        {
-            return;
-        }
-        World.Log.Info("IZVRSAVAM UPDATE");
-        var pointer = World.Input.PointerPosition;
-        x = pointer.X;
-        y = pointer.Y;
-        DragFollow.Step(World, SceneObject, pointer, diffPos, TestTopMovementLimit, TopMovementLimit);
-    }
+    protected override bool FocusCancelsDrag() => !bIskoriscen;
 
     /// <summary>Looks under the tip for a plant and tries to dig it.</summary>
-    public void TestTarget()
+    public override void TestTarget()
     {
         if (bDigging)
         {
@@ -186,7 +135,7 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
         bDigging = false;
         bDrag = false;
         bIskoriscen = true;
-        CancelRepeating(nameof(TestTarget));
+        StopTargetTest();
         StopAllSequences();
         StartSequence(nameof(MoveBack));
     }
@@ -202,7 +151,7 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
     /// <summary>Stops the target test and glides home; for animation events and controls.</summary>
     public void StartMoveBack()
     {
-        CancelRepeating(nameof(TestTarget));
+        StopTargetTest();
         StartSequence(nameof(MoveBack));
     }
 
@@ -220,31 +169,10 @@ public sealed class ShovelDragScript : Behaviour, IBeginDragHandler, IDragHandle
         {
             yield return Wait.EndOfFrame;
         }
-        var from = SceneObject.Position;
-        var step = 2f * World.Time.FixedDeltaTime;
-        var p = 0f;
-        do
-        {
-            p = MathF.Min(p + step, 1f);
-            SceneObject.Position = Glide.At(from, StartPosition, p);
-            yield return Wait.EndOfFrame;
-        }
-        while (p < 1f || GameMath.PlanarDistance(SceneObject.Position, StartPosition) >= 0.05f);
+        yield return GlideHome(StartPosition, 2f);
         yield return Wait.FixedStep;
         bMovingBack = false;
         World.Log.Info("MOVING BACK FALSE");
-    }
-
-    /// <inheritdoc />
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!appFoucs && hasFocus && !bIskoriscen && bDrag)
-        {
-            bDrag = false;
-            CancelRepeating(nameof(TestTarget));
-            StartSequence(nameof(MoveBack));
-        }
-        appFoucs = hasFocus;
     }
 
     private bool InReach(Vector3 tip, SceneObject plant) => GameMath.PlanarDistance(tip, plant.Position) < testDistance;

@@ -1,8 +1,9 @@
 using Spudworks.Game.Ads;
 using Spudworks.Game.Ads.Networks;
+using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
 
-namespace Spudworks.Game.Core;
+namespace Spudworks.Game;
 
 /// <summary>Class-wide game state lives for the process; a new game start puts all of it back to its first values.</summary>
 public static class GameSession
@@ -13,8 +14,8 @@ public static class GameSession
         GlobalVariables.ResetClassState();
         EscapeButtonManager.ResetClassState();
         MenuManager.ResetClassState();
-        Stages.Garden.GameData.ResetClassState();
-        Stages.Peel.DragItem.ResetClassState();
+        GameData.ResetClassState();
+        DragItem.ResetClassState();
         BlockClicks.ResetClassState();
         LevelTransition.ResetClassState();
         SoundManager.ResetClassState();

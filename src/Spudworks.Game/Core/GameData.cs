@@ -1,4 +1,4 @@
-namespace Spudworks.Game.Stages.Garden;
+namespace Spudworks.Game.Core;
 
 /// <summary>The one piece of game state that crosses stage scenes: how many potatoes the garden delivered.</summary>
 public static class GameData

@@ -1,20 +1,20 @@
 using System.Collections;
 using System.Numerics;
 using Spudworks.Engine.Animation;
-using Spudworks.Engine.Core;
 using Spudworks.Engine.Audio;
+using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Particles;
 using Spudworks.Engine.Sequences;
-using Spudworks.Game.Core;
 
-namespace Spudworks.Game.Stages.Peel;
+namespace Spudworks.Game.Core;
 
 /// <summary>
 /// Something the child drags onto one of several target points: it follows the finger, then either glides onto a
-/// free target and tells the scene controller, or glides back to where the drag began. Its type decides the arrival.
+/// free target and tells the scene controller, or glides back to where the drag began. Its type picks its row of
+/// <see cref="ItemArrivals"/>; the peeler is the one type that lands blade first and stays in play.
 /// </summary>
-public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class DragItem : DragTool
 {
     /// <summary>Type of an item carried into the garden basket.</summary>
     public const string TypePotato = "Potato";
@@ -27,8 +27,6 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
     /// <summary>Type of a bag of chips put on a shelf.</summary>
     public const string TypeChipsShelve = "ChipsShelve";
-
-    private const float RepeatPeriod = 0.1f;
 
     /// <summary>Where the item glides back to.</summary>
     public Vector3 StartPosition;
@@ -45,23 +43,11 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>Placed for good: drags and tests are refused.</summary>
     public bool bIskoriscen;
 
-    /// <summary>A drag is in progress.</summary>
-    public bool bDrag;
-
     /// <summary>The drag gate shared by every item: 0 or more lets only that item number be dragged; below 0 lets all.</summary>
     public static int OneItemEnabledNo;
 
     /// <summary>The item's number for the gate.</summary>
     public int ItemNo;
-
-    /// <summary>The pointer's last screen x while dragged.</summary>
-    public float x;
-
-    /// <summary>The pointer's last screen y while dragged.</summary>
-    public float y;
-
-    /// <summary>Item position minus the pointer's world point at the drag's start, z 0.</summary>
-    public Vector3 diffPos;
 
     /// <summary>Greatest planar distance from the test point to a target that lets the item snap.</summary>
     public float testDistance = 1.5f;
@@ -87,9 +73,6 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>The object "ActiveItemHolder" under which the item is carried while dragged.</summary>
     public SceneObject? DragItemParent;
 
-    /// <summary>The point measured against the targets.</summary>
-    public SceneObject? TestPoint;
-
     /// <summary>The target points; one that already holds a child is taken.</summary>
     public List<SceneObject?> TargetPoint = [];
 
@@ -105,17 +88,8 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>The shadow fades back in once the item has glided home.</summary>
     public bool bShowShadow;
 
-    /// <summary>Optional marker on the item kept below <see cref="TopMovementLimit"/>.</summary>
-    public SceneObject? TestTopMovementLimit;
-
-    /// <summary>Optional marker of the highest height for <see cref="TestTopMovementLimit"/>.</summary>
-    public SceneObject? TopMovementLimit;
-
     /// <summary>The item glides back and refuses drags meanwhile.</summary>
     public bool bMovingBack;
-
-    /// <summary>The focus state reported last.</summary>
-    public bool appFoucs = true;
 
     private bool _startStateTaken;
 
@@ -142,18 +116,23 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     }
 
     /// <inheritdoc />
-    public void OnBeginDrag(PointerEventData eventData)
+    protected override bool MayGrab()
     {
         if (bIskoriscen || bMovingBack)
         {
-            return;
+            return false;
         }
         if (OneItemEnabledNo >= 0 && OneItemEnabledNo != ItemNo)
         {
             bDrag = false;
-            return;
+            return false;
         }
-        StopAllSequences();
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected override void Regrabbed(PointerEventData eventData)
+    {
         if (!_startStateTaken)
         {
             // Grabbed before its start set-up ran (it was stopped just now): take it here so nothing is missing.
@@ -161,13 +140,12 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
         bAnimationActive = false;
         pointerEventData = eventData;
-        if (bDrag)
-        {
-            return;
-        }
-        bDrag = true;
+    }
+
+    /// <inheritdoc />
+    protected override void Grabbed(PointerEventData eventData)
+    {
         StartPosition = SceneObject.Position;
-        diffPos = DragFollow.GrabOffset(World, SceneObject, eventData.Position);
         x = eventData.Position.X;
         y = eventData.Position.Y;
         if (DragItemParent is not null)
@@ -180,33 +158,19 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
         if (!bTestOnlyOnEndDrag)
         {
-            TestTarget();
-            StartRepeating(nameof(TestTarget), RepeatPeriod, RepeatPeriod);
+            StartTargetTest(firstNow: true);
         }
         if (Shadow is not null)
         {
             Tutorial.Instance?.StopTutorial();
             Shadow.Color = Color.Clear;
         }
-        if (animationType == TypePotato)
-        {
-            PlaySound(static s => s.PickPotatoSound);
-        }
+        PlaySound(Arrival?.GrabSound);
     }
 
     /// <inheritdoc />
-    public void OnDrag(PointerEventData eventData)
+    protected override void Released()
     {
-    }
-
-    /// <inheritdoc />
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        if (!bDrag)
-        {
-            return;
-        }
-        bDrag = false;
         if (bTestOnlyOnEndDrag && !bIskoriscen)
         {
             TestTarget();
@@ -216,20 +180,13 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     }
 
     /// <inheritdoc />
-    protected override void Update()
-    {
-        if (!bDrag)
-        {
-            return;
-        }
-        var pointer = World.Input.PointerPosition;
-        x = pointer.X;
-        y = pointer.Y;
-        DragFollow.Step(World, SceneObject, pointer, diffPos, TestTopMovementLimit, TopMovementLimit);
-    }
+    protected override bool FocusCancelsDrag() => !bIskoriscen;
+
+    /// <inheritdoc />
+    protected override void DragCancelled() => StartMoveBack();
 
     /// <summary>Chooses the nearest free target within reach and glides onto it; a release test with none glides back.</summary>
-    public void TestTarget()
+    public override void TestTarget()
     {
         if (bAnimationActive || bIskoriscen)
         {
@@ -264,81 +221,64 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         StartSequence(nameof(SnapToTarget), TargetPoint[best]);
     }
 
-    /// <summary>Glides onto the target; what follows depends on the item's type.</summary>
+    /// <summary>Glides onto the target; what follows is the item type's row of <see cref="ItemArrivals"/>.</summary>
     public IEnumerator SnapToTarget(SceneObject target)
     {
         OneItemEnabledNo = 0;
         bDrag = false;
-        CancelRepeating(nameof(TestTarget));
+        StopTargetTest();
         yield return Wait.EndOfFrame;
-        switch (animationType)
+        if (animationType == TypePeeler)
         {
-            case TypePotato:
-                bIskoriscen = true;
-                yield return GlideTo(target, 5f, false);
-                SceneObject.SetParent(target);
-                Tutorial.Instance?.StopTutorial();
-                MainCameraMessages.Send(World, "NextPotato");
-                Enabled = false;
-                break;
-            case TypePotatoHook:
-                bIskoriscen = true;
-                PlaySound(static s => s.PickPotatoSound);
-                yield return GlideTo(target, 2f, true);
-                SceneObject.SetParent(target);
-                MainCameraMessages.Send(World, "NextPotato");
-                Enabled = false;
-                break;
-            case TypePeeler:
-                yield return GlidePeelerTo(target);
-                animator?.Play("peel", 0f);
-                if (World.Find("PeelerStartPosition") is { } home)
-                {
-                    StartPosition = home.Position;
-                }
-                MainCameraMessages.Send(World, "PeelingSlice");
-                break;
-            case TypeChipsShelve:
-                PlaySound(static s => s.PotatoBagSound);
-                yield return GlideTo(target, 5f, false);
-                SceneObject.SetParent(target);
-                MainCameraMessages.Send(World, "ChipsShelve");
-                World.Destroy(this);
-                break;
+            yield return PeelerArrives(target);
+            yield break;
+        }
+        if (Arrival is not { } arrival)
+        {
+            yield break;
+        }
+        if (arrival.PlacedForGood)
+        {
+            bIskoriscen = true;
+        }
+        PlaySound(arrival.Sound);
+        yield return Glide.FlightPerFrame(SceneObject, SceneObject.Position, target.Position, Vector3.Zero, arrival.Speed,
+            arrival.ScalesToOne ? Vector3.One : null);
+        SceneObject.SetParent(target);
+        if (arrival.StopsTutorial)
+        {
+            Tutorial.Instance?.StopTutorial();
+        }
+        MainCameraMessages.Send(World, arrival.Handler);
+        if (arrival.End == ItemArrivalEnd.Destroy)
+        {
+            World.Destroy(this);
+        }
+        else
+        {
+            Enabled = false;
         }
     }
 
-    private IEnumerator GlideTo(SceneObject target, float speed, bool scaleToOne)
-    {
-        var from = SceneObject.Position;
-        var fromScale = SceneObject.LocalScale;
-        var t = 0f;
-        do
-        {
-            t += speed * World.Time.DeltaTime;
-            SceneObject.Position = Glide.At(from, target.Position, t);
-            if (scaleToOne)
-            {
-                SceneObject.LocalScale = GameMath.Lerp(fromScale, Vector3.One, t);
-            }
-            yield return Wait.EndOfFrame;
-        }
-        while (t < 1f);
-    }
-
-    private IEnumerator GlidePeelerTo(SceneObject target)
+    // The peeler lands with its blade (its test point) on the point, peels, and goes home to its own place next time.
+    private IEnumerator PeelerArrives(SceneObject target)
     {
         var from = SceneObject.Position;
         var t = 0f;
         do
         {
             t += 5f * World.Time.DeltaTime;
-            // The peeler's test point (its blade) lands on the target; both are read again every frame.
-            var tip = (TestPoint ?? SceneObject).Position - SceneObject.Position;
-            SceneObject.Position = Glide.At(from, target.Position - tip, t);
+            var blade = (TestPoint ?? SceneObject).Position - SceneObject.Position;
+            SceneObject.Position = Glide.At(from, target.Position - blade, t);
             yield return Wait.EndOfFrame;
         }
         while (t < 1f);
+        animator?.Play("peel", 0f);
+        if (World.Find("PeelerStartPosition") is { } home)
+        {
+            StartPosition = home.Position;
+        }
+        MainCameraMessages.Send(World, StageMessages.PeelingSlice);
     }
 
     /// <summary>Glides back to <see cref="StartPosition"/>, returns under the old parent and fades the shadow back in.</summary>
@@ -354,15 +294,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             bShowShadow = true;
         }
         yield return Wait.EndOfFrame;
-        var from = SceneObject.Position;
-        var step = 2f * World.Time.FixedDeltaTime;
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += step;
-            SceneObject.Position = Glide.At(from, StartPosition, t);
-            yield return Wait.EndOfFrame;
-        }
+        yield return GlideHome(StartPosition, 2f);
         SceneObject.SetParent(ParentOld);
         SceneObject.Position = StartPosition;
         if (bShowShadow && Shadow is not null)
@@ -388,47 +320,33 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>Stops the repeated target test and glides back.</summary>
     public void StartMoveBack()
     {
-        CancelRepeating(nameof(TestTarget));
+        StopTargetTest();
         StartSequence(nameof(MoveBack));
     }
 
     /// <summary>Fades the shadow out within about a tenth of a second.</summary>
-    public IEnumerator HideShadow()
-    {
-        if (Shadow is null)
-        {
-            yield break;
-        }
-        var f = 1f - 10f * World.Time.DeltaTime;
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            Shadow.Color = Color.White.WithAlpha(GameMath.Clamp01(f));
-            if (f <= 0f)
-            {
-                yield break;
-            }
-            f -= 10f * World.Time.DeltaTime;
-        }
-    }
+    public IEnumerator HideShadow() => FadeShadow(1f, -10f);
 
     /// <summary>Fades the shadow in within about a third of a second.</summary>
-    public IEnumerator ShowShadow()
+    public IEnumerator ShowShadow() => FadeShadow(0f, 3f);
+
+    // Steps the shadow's alpha by rate × frame time per frame from its first step on, stopping once it is past 0 or 1.
+    private IEnumerator FadeShadow(float from, float rate)
     {
         if (Shadow is null)
         {
             yield break;
         }
-        var f = 3f * World.Time.DeltaTime;
+        var f = from + rate * World.Time.DeltaTime;
         while (true)
         {
             yield return Wait.EndOfFrame;
             Shadow.Color = Color.White.WithAlpha(GameMath.Clamp01(f));
-            if (f >= 1f)
+            if (rate < 0f ? f <= 0f : f >= 1f)
             {
                 yield break;
             }
-            f += 3f * World.Time.DeltaTime;
+            f += rate * World.Time.DeltaTime;
         }
     }
 
@@ -437,20 +355,11 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     {
     }
 
-    /// <inheritdoc />
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!appFoucs && hasFocus && !bIskoriscen && bDrag)
-        {
-            bDrag = false;
-            StartMoveBack();
-        }
-        appFoucs = hasFocus;
-    }
+    private ItemArrival? Arrival => ItemArrivals.ByType.GetValueOrDefault(animationType);
 
-    private static void PlaySound(Func<SoundManager, SoundSource?> pick)
+    private static void PlaySound(Func<SoundManager, SoundSource?>? pick)
     {
-        if (SoundManager.Instance is { } sound && pick(sound) is { } source)
+        if (pick is not null && SoundManager.Instance is { } sound && pick(sound) is { } source)
         {
             sound.Play_Sound(source);
         }
