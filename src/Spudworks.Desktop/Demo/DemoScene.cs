@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
@@ -30,23 +31,23 @@ public sealed class DemoScene : SceneBuilder
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
 
-        var background = Sprite(world, canvas, "Background", "garden/background", new Vector2(960f, 540f), new Vector2(1920f, 1080f));
+        var background = Sprite(world, canvas, "Background", GardenArt.Background.Name, new Vector2(960f, 540f), new Vector2(1920f, 1080f));
         background.Rect.FillParent();
 
-        Sprite(world, canvas, "Potato", "garden/potato", new Vector2(260f, 330f), new Vector2(200f, 160f));
-        Sprite(world, canvas, "GreenPotato", "garden/potato", new Vector2(500f, 330f), new Vector2(200f, 160f)).Color = Color.FromHex("#5cb85c");
-        Sprite(world, canvas, "FadedPotato", "garden/potato", new Vector2(740f, 330f), new Vector2(200f, 160f)).Color = Color.White.WithAlpha(0.35f);
-        Sprite(world, canvas, "ChipBag", "home/chip_bag", new Vector2(1000f, 330f), new Vector2(180f, 240f));
-        Sprite(world, canvas, "Basket", "garden/basket_full", new Vector2(1560f, 720f), new Vector2(300f, 220f));
+        Sprite(world, canvas, "Potato", GardenArt.Potato.Name, new Vector2(260f, 330f), new Vector2(200f, 160f));
+        Sprite(world, canvas, "GreenPotato", GardenArt.Potato.Name, new Vector2(500f, 330f), new Vector2(200f, 160f)).Color = Color.FromHex("#5cb85c");
+        Sprite(world, canvas, "FadedPotato", GardenArt.Potato.Name, new Vector2(740f, 330f), new Vector2(200f, 160f)).Color = Color.White.WithAlpha(0.35f);
+        Sprite(world, canvas, "ChipBag", HomeArt.ChipBag.Name, new Vector2(1000f, 330f), new Vector2(180f, 240f));
+        Sprite(world, canvas, "Basket", GardenArt.BasketFull.Name, new Vector2(1560f, 720f), new Vector2(300f, 220f));
 
-        var track = Sprite(world, canvas, "BarTrack", "common/white_square", new Vector2(480f, 640f), new Vector2(560f, 64f));
+        var track = Sprite(world, canvas, "BarTrack", CommonArt.WhiteSquare.Name, new Vector2(480f, 640f), new Vector2(560f, 64f));
         track.Color = Color.FromHex("#4a2c17");
-        var bar = Sprite(world, canvas, "BarFill", "common/white_square", new Vector2(480f, 640f), new Vector2(540f, 44f));
+        var bar = Sprite(world, canvas, "BarFill", CommonArt.WhiteSquare.Name, new Vector2(480f, 640f), new Vector2(540f, 44f));
         bar.Color = Color.FromHex("#6cc24a");
         bar.FillMethod = FillMethod.Horizontal;
-        var clock = Sprite(world, canvas, "Clock", "common/button_replay", new Vector2(960f, 640f), new Vector2(180f, 180f));
+        var clock = Sprite(world, canvas, "Clock", CommonArt.ButtonReplay.Name, new Vector2(960f, 640f), new Vector2(180f, 180f));
         clock.FillMethod = FillMethod.Radial360;
-        var rising = Sprite(world, canvas, "Rising", "common/button_next", new Vector2(1200f, 640f), new Vector2(160f, 160f));
+        var rising = Sprite(world, canvas, "Rising", CommonArt.ButtonNext.Name, new Vector2(1200f, 640f), new Vector2(160f, 160f));
         rising.FillMethod = FillMethod.Vertical;
         canvas.AddComponent<DemoFillSweep>(s => s.Images = [bar, clock, rising]);
 
@@ -55,7 +56,7 @@ public sealed class DemoScene : SceneBuilder
         title.FontSize = 96f;
         title.Color = Color.FromHex("#4a2c17");
 
-        var play = Sprite(world, canvas, "ButtonPlay", "common/button_play", new Vector2(1560f, 330f), new Vector2(240f, 240f));
+        var play = Sprite(world, canvas, "ButtonPlay", CommonArt.ButtonPlay.Name, new Vector2(1560f, 330f), new Vector2(240f, 240f));
         var click = play.SceneObject.AddComponent<SoundSource>(s => s.Clip = SoundCatalogue.Create("ButtonClick"));
 
         // Effects on the canvas draw in its order, over the art made before them.
@@ -83,7 +84,7 @@ public sealed class DemoScene : SceneBuilder
         caption.FontSize = 44f;
         caption.Color = Color.FromHex("#fff4dc");
 
-        var dragged = Sprite(world, canvas, "DragMe", "garden/potato_plain", new Vector2(960f, 880f), new Vector2(180f, 144f));
+        var dragged = Sprite(world, canvas, "DragMe", GardenArt.PotatoPlain.Name, new Vector2(960f, 880f), new Vector2(180f, 144f));
         dragged.SceneObject.AddComponent<DemoDraggable>();
     }
 

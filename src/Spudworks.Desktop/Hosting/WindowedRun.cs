@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Raylib_cs;
 using Spudworks.Desktop.Art;
@@ -77,7 +78,7 @@ public sealed class WindowedRun : IDisposable
         return run.Loop();
     }
 
-    private const string IconSprite = "garden/potato";
+    private static readonly string IconSprite = GardenArt.Potato.Name;
     private const int IconSize = 64;
 
     private static unsafe void SetIcon(SpriteStore sprites)

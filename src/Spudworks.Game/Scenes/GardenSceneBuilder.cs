@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -30,7 +31,6 @@ public sealed class GardenSceneBuilder : SceneBuilder
     /// <summary>Where the shovel stands when at home (its middle; the tip is 1.9 below).</summary>
     public static readonly Vector3 ShovelHome = new(-7.7f, -0.2f, 0f);
 
-    private const float PixelsPerUnit = 108f;
     private const int ShovelSorting = 20;
     private const int HintSorting = 15;
     private const float DigLength = 0.8f;
@@ -71,14 +71,14 @@ public sealed class GardenSceneBuilder : SceneBuilder
     /// <inheritdoc />
     public override void Build(World world)
     {
-        var camera = SceneKit.CreateMainCamera(world);
-        var garden = camera.AddComponent<PotatoGardenScene>();
-        Sprite(world, null, "Background", "garden/background", new Vector2(1920f, 1080f) / PixelsPerUnit, Vector3.Zero, -100);
+        var stage = StageScene<PotatoGardenScene>.Begin(world);
+        var garden = stage.Controller;
+        WorldKit.Sprite(world, null, "Background", GardenArt.Background, Vector3.Zero, -100);
 
         var holes = world.CreateObject("Holes");
         foreach (var x in PlantXs)
         {
-            Sprite(world, holes, "Hole", "garden/hole", new Vector2(220f, 80f) / PixelsPerUnit, new Vector3(x, PlantRowY - 0.2f, 0f), -2);
+            WorldKit.Sprite(world, holes, "Hole", GardenArt.Hole, new Vector3(x, PlantRowY - 0.2f, 0f), -2);
         }
 
         var slots = new List<SceneObject?>();
@@ -90,37 +90,23 @@ public sealed class GardenSceneBuilder : SceneBuilder
         }
         // A delivered potato (a child of a slot) draws between the basket's back and front, over the plants.
         basket.SetAsLastSibling();
-        world.CreateObject("ActiveItemHolder");
-
         garden.Shovel = CreateShovel(world);
         garden.animShovelTutorial = CreateShovelHint(world);
-        garden.psLevelCompleted = world.CreateObject("LevelCompleted").AddComponent<ParticleEffect>(e =>
-        {
-            ParticlePresets.Confetti(e);
-            e.PlayOnAwake = false;
-            e.SortingOrder = 30;
-        });
-        garden.psLevelCompleted.SceneObject.Position = new Vector3(0f, 2.2f, 0f);
 
-        var anchors = world.CreateObject("TutorialAnchors");
-        var start = world.CreateObject("Start0", anchors);
-        var end = world.CreateObject("End0", anchors);
-        end.Position = BasketPosition + new Vector3(0f, 0.3f, 0f);
-
-        SceneKit.CreateCanvas(world, canvas =>
-        {
-            garden.animButtonNext = NextButtonKit.Create(canvas, new Vector2(0f, 330f), camera, nameof(PotatoGardenScene.ButtonNextClicked));
-            TutorialPointerKit.Create(canvas, [start], [end]);
-            SettingsMenuKit.Create(canvas);
-        });
+        // Hint 0 carries a found potato to the basket; the controller moves its start onto the potato.
+        var parts = stage.Finish(new StageLayout(
+            NextButton: new Vector2(0f, 330f),
+            LevelCompleted: new Vector3(0f, 2.2f, 0f),
+            Hints: [(Vector3.Zero, BasketPosition + new Vector3(0f, 0.3f, 0f))]));
+        garden.animButtonNext = parts.ButtonNext;
+        garden.psLevelCompleted = parts.LevelCompleted;
     }
 
     private static SceneObject CreateBasket(World world, List<SceneObject?> slots)
     {
         var basket = world.CreateObject("Basket");
         basket.Position = BasketPosition;
-        var size = new Vector2(360f, 260f) / PixelsPerUnit;
-        Sprite(world, basket, "BasketBack", "garden/basket_back", size, BasketPosition, 0);
+        WorldKit.Sprite(world, basket, "BasketBack", GardenArt.BasketBack, BasketPosition, 0);
         var holder = world.CreateObject("Slots", basket);
         for (var i = 0; i < BasketSlots.Length; i++)
         {
@@ -128,7 +114,7 @@ public sealed class GardenSceneBuilder : SceneBuilder
             slot.Position = BasketPosition + new Vector3(BasketSlots[i], 0f);
             slots.Add(slot);
         }
-        Sprite(world, basket, "BasketFront", "garden/basket_front", size, BasketPosition, 0);
+        WorldKit.Sprite(world, basket, "BasketFront", GardenArt.BasketFront, BasketPosition, 0);
         return basket;
     }
 
@@ -140,14 +126,13 @@ public sealed class GardenSceneBuilder : SceneBuilder
         plant.AddComponent<CircleCollider2D>(c => c.Radius = 0.75f);
 
         // The dirt hangs under the stem, so a plant that has given its potato has no children left for the hint.
-        var stem = Sprite(world, plant, "Stem", "garden/plant_stem", new Vector2(220f, 260f) / PixelsPerUnit, plant.Position + new Vector3(0f, 0.15f, 0f), 0);
-        stem.Pivot = new Vector2(0.5f, 4f / 260f);
-        var dirt = Sprite(world, stem.SceneObject, "Dirt", "garden/dirt_mound", new Vector2(240f, 120f) / PixelsPerUnit, plant.Position + new Vector3(0f, -0.55f, 0f), 0);
+        var stem = WorldKit.Sprite(world, plant, "Stem", GardenArt.PlantStem, plant.Position + new Vector3(0f, 0.15f, 0f), 0);
+        var dirt = WorldKit.Sprite(world, stem.SceneObject, "Dirt", GardenArt.DirtMound, plant.Position + new Vector3(0f, -0.55f, 0f), 0);
         dirt.Pivot = new Vector2(0.5f, 0.08f);
 
-        var potato = Sprite(world, plant, "Potato", "garden/potato", new Vector2(130f, 100f) / PixelsPerUnit, plant.Position + new Vector3(0f, -0.1f, 0f), 0);
+        var potato = WorldKit.Sprite(world, plant, "Potato", GardenArt.Potato, plant.Position + new Vector3(0f, -0.1f, 0f), 0);
         potato.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = potato.Size);
-        var shadow = Sprite(world, potato.SceneObject, "Shadow", "common/shadow", new Vector2(150f, 45f) / PixelsPerUnit, potato.SceneObject.Position + new Vector3(0f, -0.42f, 0f), -1);
+        var shadow = WorldKit.Sprite(world, potato.SceneObject, "Shadow", CommonArt.Shadow, potato.SceneObject.Position + new Vector3(0f, -0.42f, 0f), -1, new Vector2(150f, 45f));
         potato.SceneObject.AddComponent<DragItem>(d =>
         {
             d.animationType = DragItem.TypePotato;
@@ -170,13 +155,12 @@ public sealed class GardenSceneBuilder : SceneBuilder
     {
         var shovel = world.CreateObject("Shovel");
         shovel.Position = ShovelHome;
-        var size = new Vector2(150f, 420f) / PixelsPerUnit;
+        var size = WorldKit.Units(GardenArt.Shovel.Size);
         // An empty sprite on the grabbed object puts the shovel above the plants in the pointer's and the ray's order.
         shovel.AddComponent<SpriteRenderer>(s => s.SortingOrder = ShovelSorting);
         shovel.AddComponent<BoxCollider2D>(b => b.Size = size);
         var tipOffset = new Vector3(0f, TipY, 0f);
-        var blade = Sprite(world, shovel, "Blade", "garden/shovel", size, ShovelHome + tipOffset, ShovelSorting);
-        blade.Pivot = new Vector2(0.5f, 4f / 420f);
+        WorldKit.Sprite(world, shovel, "Blade", GardenArt.Shovel, ShovelHome + tipOffset, ShovelSorting);
         var dust = world.CreateObject("Dust", shovel);
         dust.Position = ShovelHome + tipOffset;
         dust.AddComponent<ParticleEffect>(e =>
@@ -212,21 +196,8 @@ public sealed class GardenSceneBuilder : SceneBuilder
         var holder = world.CreateObject("ShovelTutorial");
         holder.Position = new Vector3(PlantXs[0], PlantRowY, 0f);
         var hint = world.CreateObject("ShovelHint", holder);
-        var ghost = Sprite(world, hint, "Ghost", "garden/shovel_hint", new Vector2(150f, 420f) / PixelsPerUnit, holder.Position, HintSorting);
-        ghost.Pivot = new Vector2(0.5f, 4f / 420f);
+        var ghost = WorldKit.Sprite(world, hint, "Ghost", GardenArt.ShovelHint, holder.Position, HintSorting);
         ghost.Color = Color.White.WithAlpha(0f);
         return hint.AddComponent<Animator>(a => a.Controller = HintController);
-    }
-
-    private static SpriteRenderer Sprite(World world, SceneObject? parent, string name, string sprite, Vector2 size, Vector3 position, int sorting)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.Position = position;
-        return obj.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Sprite = sprite;
-            s.Size = size;
-            s.SortingOrder = sorting;
-        });
     }
 }

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Globalization;
 using System.Numerics;
 using Spudworks.Engine.Animation;
@@ -31,23 +32,23 @@ internal static class HomePopUps
     public static SceneObject CreateRate(SceneObject popUps)
     {
         var world = popUps.World;
-        var body = PopUpKit.Create(popUps, Rate.PopUpName, "common/panel", new Vector2(1100f, 760f));
+        var body = PopUpKit.Create(popUps, Rate.PopUpName, CommonArt.Panel, new Vector2(1100f, 760f));
         var popUp = body.Parent!.Parent!;
         popUp.AddComponent<Rate>(r => r.rateUrlAndroid = RateUrl);
-        PopUpKit.AddRibbon(body, "popups/star_full");
-        UiKit.Image(world, body, "RateIcon", "popups/rate_icon", new Vector2(260f, 260f), new Vector2(0f, 150f));
+        PopUpKit.AddRibbon(body, PopUpArt.StarFull);
+        UiKit.Image(world, body, "RateIcon", PopUpArt.RateIcon, new Vector2(260f, 260f), new Vector2(0f, 150f));
         var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(1000f, 200f), new Vector2(0f, -70f)).SceneObject;
         var stars = UiKit.Rect(world, content, "StarsHolder", new Vector2(900f, 160f), Vector2.Zero).SceneObject;
         for (var i = 1; i <= StarCount; i++)
         {
-            var star = UiKit.Button(world, stars, "StarBG" + i, "popups/star_empty", new Vector2(150f, 150f), new Vector2(-360f + 180f * (i - 1), 0f), popUp, nameof(Rate.RateClicked), i);
-            var lit = UiKit.Image(world, star.SceneObject, "Star" + i, "popups/star_full", new Vector2(150f, 150f), Vector2.Zero);
+            var star = UiKit.Button(world, stars, "StarBG" + i, PopUpArt.StarEmpty, new Vector2(150f, 150f), new Vector2(-360f + 180f * (i - 1), 0f), popUp, nameof(Rate.RateClicked), i);
+            var lit = UiKit.Image(world, star.SceneObject, "Star" + i, PopUpArt.StarFull, new Vector2(150f, 150f), Vector2.Zero);
             lit.RaycastTarget = false;
             lit.Enabled = false;
             lit.SceneObject.AddComponent<Animator>(a => a.Controller = StarController(i));
             lit.SceneObject.AddComponent<PopWhenShown>();
         }
-        UiKit.Button(world, body, "ButtonNoThanks", "common/button_no", new Vector2(180f, 180f), new Vector2(0f, -270f), popUp, nameof(Rate.NoThanks));
+        UiKit.Button(world, body, "ButtonNoThanks", CommonArt.ButtonNo, new Vector2(180f, 180f), new Vector2(0f, -270f), popUp, nameof(Rate.NoThanks));
         return popUp;
     }
 
@@ -56,11 +57,11 @@ internal static class HomePopUps
         var world = popUps.World;
         var root = UiKit.FullScreen(world, popUps, "DailyReward").SceneObject;
         // Taller than the screen, so the bounce of the slide never shows its edge.
-        var backdrop = UiKit.Image(world, root, "Backdrop", "common/white_square_sharp", new Vector2(2000f, 2400f), Vector2.Zero);
+        var backdrop = UiKit.Image(world, root, "Backdrop", CommonArt.WhiteSquareSharp, new Vector2(2000f, 2400f), Vector2.Zero);
         backdrop.Color = new Color(0.1f, 0.06f, 0.03f, 0.55f);
-        var body = UiKit.Image(world, root, "Body", "common/panel", new Vector2(1100f, 760f), Vector2.Zero).SceneObject;
-        PopUpKit.AddRibbon(body, "popups/coin");
-        var counter = UiKit.Image(world, body, "MoneyCounter", "popups/money_counter", new Vector2(300f, 110f), new Vector2(0f, 190f)).SceneObject;
+        var body = UiKit.Image(world, root, "Body", CommonArt.Panel, new Vector2(1100f, 760f), Vector2.Zero).SceneObject;
+        PopUpKit.AddRibbon(body, PopUpArt.Coin);
+        var counter = UiKit.Image(world, body, "MoneyCounter", PopUpArt.MoneyCounter, new Vector2(300f, 110f), new Vector2(0f, 190f)).SceneObject;
         var money = Text(world, counter, "MoneyText", "0", new Vector2(185f, 80f), new Vector2(42.5f, -2f), 56f, Color.White);
         var days = UiKit.Rect(world, body, "Days", new Vector2(1020f, 220f), new Vector2(0f, -20f)).SceneObject;
         for (var n = 1; n <= Days; n++)
@@ -68,7 +69,7 @@ internal static class HomePopUps
             CreateDay(world, days, n);
         }
         var rewards = root.AddComponent<DailyRewards>(d => d.moneyText = money);
-        UiKit.Button(world, body, "ButtonCollect", "common/button_collect", new Vector2(320f, 130f), new Vector2(0f, -270f), root, nameof(DailyRewards.Collect));
+        UiKit.Button(world, body, "ButtonCollect", CommonArt.ButtonCollect, new Vector2(320f, 130f), new Vector2(0f, -270f), root, nameof(DailyRewards.Collect));
         root.AddComponent<Animator>(a => a.Controller = DailyRewardController);
         return rewards;
     }
@@ -76,14 +77,14 @@ internal static class HomePopUps
     public static SceneObject CreateMessage(SceneObject popUps, SceneObject canvas)
     {
         var world = popUps.World;
-        var body = PopUpKit.Create(popUps, "PopUpMessage", "common/panel_small", new Vector2(800f, 560f));
+        var body = PopUpKit.Create(popUps, "PopUpMessage", CommonArt.PanelSmall, new Vector2(800f, 560f));
         var popUp = body.Parent!.Parent!;
-        var header = UiKit.Image(world, body, "HeaderHolder", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 230f)).SceneObject;
+        var header = UiKit.Image(world, body, "HeaderHolder", CommonArt.Ribbon, new Vector2(600f, 150f), new Vector2(0f, 230f)).SceneObject;
         Text(world, header, "TextHeader", "", new Vector2(520f, 90f), new Vector2(0f, 10f), 54f, Color.White);
         var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(700f, 260f), new Vector2(0f, 10f)).SceneObject;
         var textBg = UiKit.Rect(world, content, "TextBG", new Vector2(680f, 240f), Vector2.Zero).SceneObject;
         Text(world, textBg, "TextMessage", "", new Vector2(660f, 220f), Vector2.Zero, 44f, TextBrown);
-        UiKit.Button(world, body, "ButtonOk", "common/button_yes", new Vector2(180f, 180f), new Vector2(0f, -200f), canvas, "ClosePopUpMenu", popUp);
+        UiKit.Button(world, body, "ButtonOk", CommonArt.ButtonYes, new Vector2(180f, 180f), new Vector2(0f, -200f), canvas, "ClosePopUpMenu", popUp);
         return popUp;
     }
 
@@ -91,7 +92,7 @@ internal static class HomePopUps
     {
         var day = UiKit.Rect(world, days, "Day" + n, new Vector2(230f, 280f), new Vector2(-425f + 170f * (n - 1), 0f)).SceneObject;
         day.LocalScale = new Vector3(CardScale, CardScale, 1f);
-        UiKit.Image(world, day, "Image", "popups/day_card", new Vector2(230f, 280f), Vector2.Zero).RaycastTarget = false;
+        UiKit.Image(world, day, "Image", PopUpArt.DayCard, new Vector2(230f, 280f), Vector2.Zero).RaycastTarget = false;
         Text(world, day, "DayNumber", n.ToString(CultureInfo.InvariantCulture), new Vector2(200f, 60f), new Vector2(0f, 100f), 48f, Color.White);
         Text(world, day, "NumberText", "", new Vector2(200f, 70f), new Vector2(0f, -90f), 56f, TextBrown);
         day.AddComponent<Animator>(a => a.Controller = DayController(n));
@@ -113,9 +114,9 @@ internal static class HomePopUps
     {
         var pop = 0.5f + 0.15f * n;
         return new AnimatorController()
-            .State("Normal", AnimationClip.Create("Normal", 0.1f).Sprite("Image", (0f, "popups/day_card")))
+            .State("Normal", AnimationClip.Create("Normal", 0.1f).Sprite("Image", (0f, PopUpArt.DayCard.Name)))
             .State("Reached", AnimationClip.Create("Reached", pop + 0.3f)
-                .Sprite("Image", (0f, "popups/day_card"), (pop, "popups/day_card_done"))
+                .Sprite("Image", (0f, PopUpArt.DayCard.Name), (pop, PopUpArt.DayCardDone.Name))
                 .Scale("", (0f, CardScale), (pop, CardScale), (pop + 0.15f, CardScale * 1.18f), (pop + 0.3f, CardScale)))
             .Default("Normal")
             .AnyTransition("Reached", t => t.WhenTrigger("EnableImage"));

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -40,17 +41,17 @@ public sealed class HomeSceneBuilder : SceneBuilder
             Scenery(world, canvas);
             var play = UiKit.Rect(world, canvas, "PlayHolder", new Vector2(360f, 360f), new Vector2(0f, -110f)).SceneObject;
             play.AddComponent<Animator>(a => a.Controller = PlayPulse);
-            UiKit.Button(world, play, "ButtonPlay", "common/button_play", new Vector2(360f, 360f), Vector2.Zero, camera, nameof(HomeScene.btnPlayClick));
+            UiKit.Button(world, play, "ButtonPlay", CommonArt.ButtonPlay, new Vector2(360f, 360f), Vector2.Zero, camera, nameof(HomeScene.btnPlayClick));
 
             var menus = UiKit.FullScreen(world, canvas, "Menus").SceneObject;
             // One button, two icons: the icons' own images switch, the clear hit area stays.
             var sound = UiKit.Image(world, menus, "ButtonSound", null, SmallButton, new Vector2(820f, -430f));
             sound.Color = new Color(1f, 1f, 1f, 0f);
             sound.SceneObject.AddComponent<Button>().BindClick(camera, nameof(HomeScene.btnSoundClicked));
-            soundOn = Icon(world, sound.SceneObject, "SoundOn", "common/button_sound_on");
-            soundOff = Icon(world, sound.SceneObject, "SoundOff", "common/button_sound_off");
-            UiKit.Button(world, menus, "ButtonMoreGames", "common/button_more_games", SmallButton, new Vector2(640f, -430f), camera, nameof(HomeScene.ButtonMoreGamesClicked));
-            buttonRate = UiKit.Button(world, menus, Rate.ButtonRateName, "common/button_rate", SmallButton, new Vector2(460f, -430f), camera, nameof(HomeScene.ButtonRateUsClicked)).SceneObject;
+            soundOn = Icon(world, sound.SceneObject, "SoundOn", CommonArt.ButtonSoundOn);
+            soundOff = Icon(world, sound.SceneObject, "SoundOff", CommonArt.ButtonSoundOff);
+            UiKit.Button(world, menus, "ButtonMoreGames", CommonArt.ButtonMoreGames, SmallButton, new Vector2(640f, -430f), camera, nameof(HomeScene.ButtonMoreGamesClicked));
+            buttonRate = UiKit.Button(world, menus, Rate.ButtonRateName, CommonArt.ButtonRate, SmallButton, new Vector2(460f, -430f), camera, nameof(HomeScene.ButtonRateUsClicked)).SceneObject;
 
             var popUps = UiKit.FullScreen(world, canvas, "PopUps").SceneObject;
             moreGames = MoreGamesPopUp.Create(popUps, canvas);
@@ -70,18 +71,18 @@ public sealed class HomeSceneBuilder : SceneBuilder
 
     private static void Scenery(World world, SceneObject canvas)
     {
-        UiKit.Image(world, canvas, "Background", "home/background", new Vector2(1920f, 1080f), Vector2.Zero);
-        UiKit.Image(world, canvas, "TitleBanner", "home/title_banner", new Vector2(1000f, 260f), new Vector2(0f, 370f));
-        var mascot = UiKit.Image(world, canvas, "Mascot", "home/mascot", new Vector2(400f, 400f), new Vector2(-620f, -170f));
+        UiKit.Image(world, canvas, "Background", HomeArt.Background, new Vector2(1920f, 1080f), Vector2.Zero);
+        UiKit.Image(world, canvas, "TitleBanner", HomeArt.TitleBanner, new Vector2(1000f, 260f), new Vector2(0f, 370f));
+        var mascot = UiKit.Image(world, canvas, "Mascot", HomeArt.Mascot, new Vector2(400f, 400f), new Vector2(-620f, -170f));
         mascot.SceneObject.AddComponent<Animator>(a => a.Controller = MascotIdle);
-        UiKit.Image(world, canvas, "ChipBag", "home/chip_bag", new Vector2(200f, 273f), new Vector2(-330f, -290f));
-        var glow = UiKit.Image(world, canvas, "PlayGlow", "common/glow", new Vector2(600f, 600f), new Vector2(0f, -110f));
+        UiKit.Image(world, canvas, "ChipBag", HomeArt.ChipBag, new Vector2(200f, 273f), new Vector2(-330f, -290f));
+        var glow = UiKit.Image(world, canvas, "PlayGlow", CommonArt.Glow, new Vector2(600f, 600f), new Vector2(0f, -110f));
         glow.Color = new Color(1f, 0.93f, 0.55f, 0.8f);
         glow.RaycastTarget = false;
         glow.SceneObject.AddComponent<Animator>(a => a.Controller = GlowSpin);
     }
 
-    private static Image Icon(World world, SceneObject button, string name, string sprite)
+    private static Image Icon(World world, SceneObject button, string name, SpriteArt sprite)
     {
         var icon = UiKit.Image(world, button, name, sprite, SmallButton, Vector2.Zero);
         icon.RaycastTarget = false;

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -52,9 +53,9 @@ public sealed class IntroSceneBuilder : SceneBuilder
         {
             var sky = UiKit.FullScreen(world, canvas, "Sky").SceneObject;
             sky.AddComponent<Engine.UI.Image>(i => i.Color = Color.FromHex("#8fd3ff"));
-            var shadow = UiKit.Image(world, canvas, "Shadow", "common/shadow", new Vector2(240f, 70f), new Vector2(0f, Ground - 105f));
+            var shadow = UiKit.Image(world, canvas, "Shadow", CommonArt.Shadow, new Vector2(240f, 70f), new Vector2(0f, Ground - 105f));
             shadow.SceneObject.AddComponent<Animator>(a => a.Controller = ShadowGrow);
-            var potato = UiKit.Image(world, canvas, "IntroPotato", "garden/potato", new Vector2(260f, 200f), new Vector2(0f, 720f));
+            var potato = UiKit.Image(world, canvas, "IntroPotato", GardenArt.Potato, new Vector2(260f, 200f), new Vector2(0f, 720f));
             potato.SceneObject.AddComponent<IntroLoading>();
             potato.SceneObject.AddComponent<Animator>(a => a.Controller = Bounce);
         });

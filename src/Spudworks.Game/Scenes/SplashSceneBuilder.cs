@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -26,11 +27,11 @@ public sealed class SplashSceneBuilder : SceneBuilder
         SceneKit.CreateMainCamera(world).AddComponent<SplashScene>();
         SceneKit.CreateCanvas(world, canvas =>
         {
-            UiKit.Image(world, canvas, "Background", "splash/background", new Vector2(1920f, 1080f), Vector2.Zero);
-            var logo = UiKit.Image(world, canvas, "Logo", "splash/logo", new Vector2(900f, 420f), new Vector2(0f, 140f));
+            UiKit.Image(world, canvas, "Background", SplashArt.Background, new Vector2(1920f, 1080f), Vector2.Zero);
+            var logo = UiKit.Image(world, canvas, "Logo", SplashArt.Logo, new Vector2(900f, 420f), new Vector2(0f, 140f));
             logo.SceneObject.AddComponent<Animator>(a => a.Controller = LogoBob);
-            UiKit.Image(world, canvas, "ProgressFrame", "splash/progress_frame", new Vector2(900f, 70f), new Vector2(0f, -330f));
-            var bar = UiKit.Image(world, canvas, "ProgressBar", "splash/progress_fill", new Vector2(880f, 50f), new Vector2(0f, -330f));
+            UiKit.Image(world, canvas, "ProgressFrame", SplashArt.ProgressFrame, new Vector2(900f, 70f), new Vector2(0f, -330f));
+            var bar = UiKit.Image(world, canvas, "ProgressBar", SplashArt.ProgressFill, new Vector2(880f, 50f), new Vector2(0f, -330f));
             bar.FillMethod = FillMethod.Horizontal;
             bar.FillAmount = 0f;
         });

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Ads.Networks;
@@ -24,7 +25,7 @@ public sealed class AdsManagerTests : IDisposable
             SceneKit.CreateService<AdsManager>(w, "Services", a => a.interstitialIdNetworkA = "unit");
             var camera = SceneKit.CreateMainCamera(w);
             _controller = camera.AddComponent<HandlerRecorder>();
-            SceneKit.CreateCanvas(w, c => UiKit.Button(w, c, "ButtonNext", "common/button_next", new Vector2(1920, 1080), Vector2.Zero, camera, "ExitGame"));
+            SceneKit.CreateCanvas(w, c => UiKit.Button(w, c, "ButtonNext", CommonArt.ButtonNext, new Vector2(1920, 1080), Vector2.Zero, camera, "ExitGame"));
         });
         return AdsManager.Instance!;
     }

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
@@ -23,7 +24,7 @@ public sealed class BlockClicksTests : IDisposable
         {
             _controller = SceneKit.CreateMainCamera(w).AddComponent<HandlerRecorder>();
             SceneKit.CreateCanvas(w, canvas =>
-                UiKit.Button(w, canvas, "ButtonHome", "common/button_home", new Vector2(160, 160), Vector2.Zero, _controller.SceneObject, "ButtonHomeClicked"));
+                UiKit.Button(w, canvas, "ButtonHome", CommonArt.ButtonHome, new Vector2(160, 160), Vector2.Zero, _controller.SceneObject, "ButtonHomeClicked"));
         });
         _h.Step();
     }

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
@@ -114,8 +115,8 @@ public class MenuTests
             {
                 canvas.AddComponent<MenuManager>();
                 var popUps = UiKit.FullScreen(world, canvas, "PopUps").SceneObject;
-                var body = PopUpKit.Create(popUps, popUpName, "common/panel", new Vector2(1100f, 760f));
-                UiKit.Image(world, body, "Inside", "common/button_yes", new Vector2(180f, 180f), Vector2.Zero).SceneObject.AddComponent<Button>();
+                var body = PopUpKit.Create(popUps, popUpName, CommonArt.Panel, new Vector2(1100f, 760f));
+                UiKit.Image(world, body, "Inside", CommonArt.ButtonYes, new Vector2(180f, 180f), Vector2.Zero).SceneObject.AddComponent<Button>();
                 popUp = body.Parent!.Parent;
             });
         });

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.UI;
@@ -27,10 +28,10 @@ public sealed class SoundSettingsTests : IDisposable
             {
                 var panel = UiKit.Rect(w, canvas, "SoundPanel", new Vector2(600, 300), Vector2.Zero).SceneObject;
                 var settings = panel.AddComponent<SoundSettings>();
-                UiKit.Button(w, panel, "SoundButton", "common/button_sound_on", new Vector2(160, 160), new Vector2(-150, 0), panel, nameof(SoundSettings.SoundOnOff));
-                UiKit.Image(w, panel, "SoundOnOff", "common/button_sound_off", new Vector2(160, 160), new Vector2(-150, 0)).RaycastTarget = false;
-                UiKit.Button(w, panel, "MusicButton", "common/button_music_on", new Vector2(160, 160), new Vector2(150, 0), panel, nameof(SoundSettings.MusicOnOff));
-                UiKit.Image(w, panel, "MusicOnOff", "common/button_music_off", new Vector2(160, 160), new Vector2(150, 0)).RaycastTarget = false;
+                UiKit.Button(w, panel, "SoundButton", CommonArt.ButtonSoundOn, new Vector2(160, 160), new Vector2(-150, 0), panel, nameof(SoundSettings.SoundOnOff));
+                UiKit.Image(w, panel, "SoundOnOff", CommonArt.ButtonSoundOff, new Vector2(160, 160), new Vector2(-150, 0)).RaycastTarget = false;
+                UiKit.Button(w, panel, "MusicButton", CommonArt.ButtonMusicOn, new Vector2(160, 160), new Vector2(150, 0), panel, nameof(SoundSettings.MusicOnOff));
+                UiKit.Image(w, panel, "MusicOnOff", CommonArt.ButtonMusicOff, new Vector2(160, 160), new Vector2(150, 0)).RaycastTarget = false;
             });
         });
         _h.Step();

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
@@ -46,7 +47,7 @@ public sealed class AdPoster : Behaviour
         var rect = close.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(140, 140);
         rect.AnchoredPosition = new Vector2(Camera.ScreenWidth / 2f - 100f, Camera.ScreenHeight / 2f - 100f);
-        close.AddComponent<Image>(i => i.Sprite = "ads/button_close");
+        close.AddComponent<Image>(i => i.Sprite = AdArt.ButtonClose.Name);
         close.AddComponent<Button>().BindClick(obj, nameof(Close));
         close.SetActive(false);
         return obj.AddComponent<AdPoster>(p =>

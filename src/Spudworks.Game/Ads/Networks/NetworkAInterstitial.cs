@@ -1,10 +1,12 @@
+using Spudworks.Game.Art;
+
 namespace Spudworks.Game.Ads.Networks;
 
 /// <summary>Network A's full-screen advert for one ad unit.</summary>
 public sealed class NetworkAInterstitial(string adUnitId)
 {
     /// <summary>The poster network A shows for interstitials.</summary>
-    public const string PosterSprite = "ads/poster_a1";
+    public static readonly string PosterSprite = AdArt.PosterA1.Name;
 
     private readonly LocalAdSlot _slot = new();
 

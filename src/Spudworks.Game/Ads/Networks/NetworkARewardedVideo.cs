@@ -1,10 +1,12 @@
+using Spudworks.Game.Art;
+
 namespace Spudworks.Game.Ads.Networks;
 
 /// <summary>Network A's single rewarded-video object.</summary>
 public sealed class NetworkARewardedVideo
 {
     /// <summary>The poster network A shows for rewarded videos.</summary>
-    public const string PosterSprite = "ads/poster_a2";
+    public static readonly string PosterSprite = AdArt.PosterA2.Name;
 
     /// <summary>What a watched video grants.</summary>
     public const string RewardType = "coins";

@@ -1,10 +1,12 @@
+using Spudworks.Game.Art;
+
 namespace Spudworks.Game.Ads.Networks;
 
 /// <summary>Network B: rewarded videos by placement; the default one is prepared at initialisation, others when first asked for.</summary>
 public static class NetworkBAds
 {
     /// <summary>The poster network B shows.</summary>
-    public const string PosterSprite = "ads/poster_a2";
+    public static readonly string PosterSprite = AdArt.PosterA2.Name;
 
     /// <summary>The placement every game has; prepared as soon as the network starts.</summary>
     public const string DefaultPlacement = "rewardedVideo";

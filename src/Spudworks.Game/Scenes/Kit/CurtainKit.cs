@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -31,9 +32,9 @@ public static class CurtainKit
         var canvasObject = world.CreateObject("TransitionCanvas", root);
         canvasObject.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
         var curtain = UiKit.FullScreen(world, canvasObject, LevelTransition.CurtainName).SceneObject;
-        UiKit.Image(world, curtain, "CurtainLeft", "common/curtain_left", new Vector2(960, 1080), new Vector2(-HalfOpenX, 0));
-        UiKit.Image(world, curtain, "CurtainRight", "common/curtain_right", new Vector2(960, 1080), new Vector2(HalfOpenX, 0));
-        UiKit.Image(world, curtain, "Valance", "common/curtain_valance", new Vector2(1920, 250), new Vector2(0, ValanceOpenY));
+        UiKit.Image(world, curtain, "CurtainLeft", CommonArt.CurtainLeft, new Vector2(960, 1080), new Vector2(-HalfOpenX, 0));
+        UiKit.Image(world, curtain, "CurtainRight", CommonArt.CurtainRight, new Vector2(960, 1080), new Vector2(HalfOpenX, 0));
+        UiKit.Image(world, curtain, "Valance", CommonArt.CurtainValance, new Vector2(1920, 250), new Vector2(0, ValanceOpenY));
         curtain.AddComponent<Animator>(a => a.Controller = Controller);
         return service;
     }

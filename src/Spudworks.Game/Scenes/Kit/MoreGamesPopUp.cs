@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
@@ -14,7 +15,7 @@ public static class MoreGamesPopUp
     /// <summary>The pop-up's object name.</summary>
     public const string Name = "PopUpMoreGames";
 
-    private static readonly string[] Posters = ["popups/poster_bakery", "popups/poster_juice", "popups/poster_pizza"];
+    private static readonly SpriteArt[] Posters = [PopUpArt.PosterBakery, PopUpArt.PosterJuice, PopUpArt.PosterPizza];
 
     /// <summary>
     /// Adds the inactive pop-up under "PopUps". Its close button calls <paramref name="closeHandler"/> on
@@ -24,16 +25,16 @@ public static class MoreGamesPopUp
     public static SceneObject Create(SceneObject popUps, SceneObject closeTarget, string closeHandler = nameof(MenuManager.ClosePopUpMenu))
     {
         var world = popUps.World;
-        var body = PopUpKit.Create(popUps, Name, "common/panel", new Vector2(1100f, 760f));
+        var body = PopUpKit.Create(popUps, Name, CommonArt.Panel, new Vector2(1100f, 760f));
         var popUp = body.Parent!.Parent!;
-        PopUpKit.AddRibbon(body, "common/button_more_games");
+        PopUpKit.AddRibbon(body, CommonArt.ButtonMoreGames);
         var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(1020f, 420f), new Vector2(0f, -20f)).SceneObject;
         for (var i = 0; i < Posters.Length; i++)
         {
             var poster = UiKit.Image(world, content, "Poster" + (i + 1), Posters[i], new Vector2(320f, 229f), new Vector2(-340f + 340f * i, 0f));
             poster.SceneObject.AddComponent<Button>();
         }
-        UiKit.Button(world, body, "ButtonClose", "common/button_close", new Vector2(140f, 140f), new Vector2(500f, 330f), closeTarget, closeHandler, popUp);
+        UiKit.Button(world, body, "ButtonClose", CommonArt.ButtonClose, new Vector2(140f, 140f), new Vector2(500f, 330f), closeTarget, closeHandler, popUp);
         return popUp;
     }
 }

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -34,10 +35,10 @@ public static class NextButtonKit
     {
         var world = parent.World;
         var root = UiKit.Rect(world, parent, ObjectName, new Vector2(200f), position).SceneObject;
-        var glow = UiKit.Image(world, root, "Glow", "common/glow", new Vector2(340f), Vector2.Zero);
+        var glow = UiKit.Image(world, root, "Glow", CommonArt.Glow, new Vector2(340f), Vector2.Zero);
         glow.RaycastTarget = false;
         glow.Color = new Color(1f, 0.93f, 0.55f, 0.8f);
-        UiKit.Button(world, root, "Button", "common/button_next", new Vector2(200f), Vector2.Zero, target, handler);
+        UiKit.Button(world, root, "Button", CommonArt.ButtonNext, new Vector2(200f), Vector2.Zero, target, handler);
         return root.AddComponent<Animator>(a => a.Controller = Controller);
     }
 }

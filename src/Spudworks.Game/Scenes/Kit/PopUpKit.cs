@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -36,20 +37,20 @@ public static class PopUpKit
         .AnyTransition("Close", t => t.WhenTrigger(Menu.CloseTrigger));
 
     /// <summary>Creates an inactive pop-up; returns its "Body", where the content goes (its size is the panel's).</summary>
-    public static SceneObject Create(SceneObject popUps, string name, string panelSprite, Vector2 panelSize)
+    public static SceneObject Create(SceneObject popUps, string name, SpriteArt panel, Vector2 panelSize)
     {
         var world = popUps.World;
         var root = world.CreateObject(name, popUps);
         var dim = root.AddComponent<Image>(i =>
         {
-            i.Sprite = "common/white_square_sharp";
+            i.Sprite = CommonArt.WhiteSquareSharp.Name;
             i.Color = new Color(0.1f, 0.06f, 0.03f, 0f);
         });
         dim.Rect.FillParent();
         var holder = world.CreateObject(Holder, root);
         holder.AddComponent<RectTransform>().FillParent();
         var body = world.CreateObject("Body", holder);
-        body.AddComponent<Image>(i => i.Sprite = panelSprite).Rect.SizeDelta = panelSize;
+        body.AddComponent<Image>(i => i.Sprite = panel.Name).Rect.SizeDelta = panelSize;
         root.AddComponent<Animator>(a => a.Controller = Controller);
         root.AddComponent<Menu>();
         root.SetActive(false);
@@ -57,10 +58,10 @@ public static class PopUpKit
     }
 
     /// <summary>The title ribbon across the top of a big panel, with a picture on it instead of words.</summary>
-    public static void AddRibbon(SceneObject body, string icon)
+    public static void AddRibbon(SceneObject body, SpriteArt icon)
     {
         var world = body.World;
-        var ribbon = UiKit.Image(world, body, "Ribbon", "common/ribbon", new Vector2(600f, 150f), new Vector2(0f, 330f)).SceneObject;
+        var ribbon = UiKit.Image(world, body, "Ribbon", CommonArt.Ribbon, new Vector2(600f, 150f), new Vector2(0f, 330f)).SceneObject;
         UiKit.Image(world, ribbon, "Icon", icon, new Vector2(96f, 96f), new Vector2(0f, 12f)).RaycastTarget = false;
     }
 }

@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -52,17 +53,17 @@ public static class SettingsMenuKit
         var menu = menuObject.AddComponent<SettingsMenu>();
 
         // The strip is drawn first so the settings button stays on top of it while it folds.
-        var panel = UiKit.Image(world, menuObject, PanelName, "common/settings_strip", new Vector2(200f, 600f), new Vector2(0f, 40f));
+        var panel = UiKit.Image(world, menuObject, PanelName, CommonArt.SettingsStrip, new Vector2(200f, 600f), new Vector2(0f, 40f));
         panel.Rect.Pivot = new Vector2(0.5f, 1f);
         panel.Rect.AnchoredPosition = new Vector2(0f, -20f);
         var sound = IconButton(panel.SceneObject, "ButtonSound", new Vector2(0f, 150f), menuObject, nameof(SettingsMenu.ButtonSoundClicked),
-            ("SoundOn", "common/button_sound_on"), ("SoundOff", "common/button_sound_off"));
-        UiKit.Button(world, panel.SceneObject, "ButtonMoreGames", "common/button_more_games", new Vector2(ButtonSize), new Vector2(0f, -20f),
+            ("SoundOn", CommonArt.ButtonSoundOn), ("SoundOff", CommonArt.ButtonSoundOff));
+        UiKit.Button(world, panel.SceneObject, "ButtonMoreGames", CommonArt.ButtonMoreGames, new Vector2(ButtonSize), new Vector2(0f, -20f),
             menuObject, nameof(SettingsMenu.ButtonMoreGamesClicked));
-        UiKit.Button(world, panel.SceneObject, "ButtonHome", "common/button_home", new Vector2(ButtonSize), new Vector2(0f, -190f),
+        UiKit.Button(world, panel.SceneObject, "ButtonHome", CommonArt.ButtonHome, new Vector2(ButtonSize), new Vector2(0f, -190f),
             menuObject, nameof(SettingsMenu.ButtonHomeClicked));
         var settings = IconButton(menuObject, "ButtonSettings", Vector2.Zero, menuObject, nameof(SettingsMenu.ButtonSettingsClicked),
-            ("SettingsOpen", "common/button_settings"), ("SettingsClose", "common/button_settings_close"));
+            ("SettingsOpen", CommonArt.ButtonSettings), ("SettingsClose", CommonArt.ButtonSettingsClose));
 
         var popUps = canvas.FindChild("PopUps") ?? UiKit.FullScreen(world, canvas, "PopUps").SceneObject;
         menu.SoundOn = sound.First;
@@ -78,7 +79,7 @@ public static class SettingsMenuKit
 
     // A button showing one of two icons, each an image of its own that the menu switches on and off.
     private static (Image First, Image Second) IconButton(SceneObject parent, string name, Vector2 position, SceneObject target, string handler,
-        (string Name, string Sprite) first, (string Name, string Sprite) second)
+        (string Name, SpriteArt Sprite) first, (string Name, SpriteArt Sprite) second)
     {
         var world = parent.World;
         var rect = UiKit.Rect(world, parent, name, new Vector2(ButtonSize), position);
@@ -91,10 +92,10 @@ public static class SettingsMenuKit
     private static SceneObject CreateAreYouSure(SceneObject popUps, SceneObject menu)
     {
         var world = popUps.World;
-        var body = PopUpKit.Create(popUps, MenuManager.PopUpAreYouSure, "common/panel_small", new Vector2(800f, 560f));
-        UiKit.Image(world, body, "Icon", "popups/are_you_sure_icon", new Vector2(260f), new Vector2(0f, 85f));
-        UiKit.Button(world, body, "ButtonYes", "common/button_yes", new Vector2(180f), new Vector2(-160f, -150f), menu, nameof(SettingsMenu.ButtonHomeYesClicked));
-        UiKit.Button(world, body, "ButtonNo", "common/button_no", new Vector2(180f), new Vector2(160f, -150f), menu, nameof(SettingsMenu.ButtonHomeNoClicked));
+        var body = PopUpKit.Create(popUps, MenuManager.PopUpAreYouSure, CommonArt.PanelSmall, new Vector2(800f, 560f));
+        UiKit.Image(world, body, "Icon", PopUpArt.AreYouSureIcon, new Vector2(260f), new Vector2(0f, 85f));
+        UiKit.Button(world, body, "ButtonYes", CommonArt.ButtonYes, new Vector2(180f), new Vector2(-160f, -150f), menu, nameof(SettingsMenu.ButtonHomeYesClicked));
+        UiKit.Button(world, body, "ButtonNo", CommonArt.ButtonNo, new Vector2(180f), new Vector2(160f, -150f), menu, nameof(SettingsMenu.ButtonHomeNoClicked));
         return body.Parent!.Parent!;
     }
 }

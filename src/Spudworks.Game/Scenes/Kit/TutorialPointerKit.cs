@@ -1,3 +1,4 @@
+using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -57,7 +58,7 @@ public static class TutorialPointerKit
         hand.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
         var image = world.CreateObject(HandImage, hand).AddComponent<Image>(i =>
         {
-            i.Sprite = "common/tutorial_hand";
+            i.Sprite = CommonArt.TutorialHand.Name;
             i.RaycastTarget = false;
         });
         image.Rect.SizeDelta = HandSize;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
+using Spudworks.Game.Art;
 
 namespace Spudworks.Game.Scenes.Kit;
 
@@ -24,17 +25,21 @@ public static class UiKit
         return rect;
     }
 
-    /// <summary>An image of a sprite, sized and placed like <see cref="Rect"/>.</summary>
-    public static Image Image(World world, SceneObject parent, string name, string? sprite, Vector2 size, Vector2 position)
+    /// <summary>An image of a picture (none: a clear hit area), sized and placed like <see cref="Rect"/>, on the picture's pivot.</summary>
+    public static Image Image(World world, SceneObject parent, string name, SpriteArt? art, Vector2 size, Vector2 position)
     {
         var rect = Rect(world, parent, name, size, position);
-        return rect.SceneObject.AddComponent<Image>(i => i.Sprite = sprite);
+        if (art is not null)
+        {
+            rect.Pivot = art.Pivot;
+        }
+        return rect.SceneObject.AddComponent<Image>(i => i.Sprite = art?.Name);
     }
 
     /// <summary>A button with a sprite whose click calls the handler by name on the target.</summary>
-    public static Button Button(World world, SceneObject parent, string name, string sprite, Vector2 size, Vector2 position, SceneObject target, string handler, object? argument = null)
+    public static Button Button(World world, SceneObject parent, string name, SpriteArt art, Vector2 size, Vector2 position, SceneObject target, string handler, object? argument = null)
     {
-        var image = Image(world, parent, name, sprite, size, position);
+        var image = Image(world, parent, name, art, size, position);
         var button = image.SceneObject.AddComponent<Button>();
         button.BindClick(target, handler, argument);
         return button;

@@ -2,8 +2,6 @@ using System.Collections;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
-using Spudworks.Engine.Sequences;
-using Spudworks.Game.Ads;
 using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Garden;
@@ -51,14 +49,12 @@ public sealed class PotatoGardenScene : Behaviour
 
     private IEnumerator StartGarden()
     {
-        BlockClicks.Instance?.SetBlockAll(true);
+        StageFlow.Hold(animButtonNext);
         GameData.potatoesCollected = 0;
         timeTutorial = 4f;
-        animButtonNext?.SceneObject.SetActive(false);
-        LevelTransition.Instance?.ShowScene();
-        yield return Wait.ForSeconds(1f);
+        yield return StageFlow.Uncover(1f);
         StartRepeating(nameof(TestTutorial), 1f, 1f);
-        BlockClicks.Instance?.SetBlockAll(false);
+        StageFlow.Release();
         DragItem.OneItemEnabledNo = 0;
     }
 
@@ -87,8 +83,7 @@ public sealed class PotatoGardenScene : Behaviour
         World.Log.Info("potatoes collected " + GameData.potatoesCollected.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (GameData.potatoesCollected == PotatoesForNext)
         {
-            animButtonNext?.SceneObject.SetActive(true);
-            psLevelCompleted?.Play();
+            StageFlow.ShowNext(animButtonNext, psLevelCompleted);
         }
         if (GameData.potatoesCollected < MostPotatoes)
         {
@@ -144,11 +139,5 @@ public sealed class PotatoGardenScene : Behaviour
     }
 
     /// <summary>Leaves for peeling with an advert.</summary>
-    public void ButtonNextClicked()
-    {
-        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.PeelPotato);
-        SoundManager.Instance?.Play_ButtonClick();
-        BlockClicks.Instance?.SetBlockAll(true);
-        AdsManager.Instance?.ShowInterstitial();
-    }
+    public void ButtonNextClicked() => StageFlow.Next(World);
 }
