@@ -13,7 +13,7 @@ public class EscapeButtonManager : Behaviour
     private const string MenusPath = "Canvas/Menus";
 
     /// <summary>What the back key will do, top entry first.</summary>
-    public static Stack<string> EscapeButonFunctionStack = new();
+    public static readonly Stack<string> EscapeButonFunctionStack = new();
 
     /// <summary>The back key is ignored; set for 2 s after each handled press.</summary>
     public bool bDisableEsc;
