@@ -6,19 +6,29 @@ using Spudworks.Engine.Logging;
 namespace Spudworks.Engine.Device;
 
 /// <summary>
-/// Settings kept in one JSON file as a flat object of key to integer or text. Loaded once when made; a file
-/// that cannot be read is moved aside as a backup (reported once) and the store starts empty. Saving writes a
-/// temporary file beside it, flushes it to disk and renames it over the old one, so a crash leaves either the
-/// old file or the new one whole. Failures are reported to the sink, never thrown.
+/// Settings kept in one JSON file as a flat object of key to integer or text. Loaded once when made. A file
+/// whose content cannot be used (not JSON, not an object, empty, too big, not a regular file, bad text) is moved
+/// aside as a backup, reported once, and the store starts empty; a file that exists but cannot be read is left
+/// where it is and never saved over. Values of other kinds are kept as they were found. Saving writes a
+/// temporary file of this process beside the file (beside a link's target), flushes it, renames it over the old
+/// one and flushes the folder, so a crash or a power cut leaves either the old file or the new one whole; the
+/// old file's permissions stay. Failures are reported to the sink, never thrown.
 /// </summary>
 public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 {
+    /// <summary>Largest file read as settings; ours are a few hundred bytes.</summary>
+    public const int MaximumFileBytes = 1 << 20;
+
+    private const string TemporarySuffix = ".tmp";
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         // The file is never embedded in a page; keep non-ASCII texts readable.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     private readonly ILogSink? _log;
 
@@ -27,39 +37,79 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     {
         FilePath = Path.GetFullPath(path);
         _log = log;
+        RemoveLeftoverTemporaryFiles();
         Load();
     }
 
     /// <summary>The settings file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Where the last save writes before renaming; a leftover one is a save cut short and is ignored.</summary>
-    public string TemporaryPath => FilePath + ".tmp";
+    /// <summary>Where this process writes before renaming: beside the file a link points to, named after the process.</summary>
+    public string TemporaryPath => TemporaryPathFor(TargetPath());
 
-    /// <summary>Where the unreadable file found at start was moved to, or null.</summary>
+    /// <summary>Where the unusable file found at start was moved to, or null.</summary>
     public string? BackupPath { get; private set; }
 
-    /// <summary>Writes every value to the file atomically; a failure is logged and the old file stays.</summary>
+    /// <summary>False when the file was there but could not be read: saving then leaves it alone.</summary>
+    public bool CanSave { get; private set; } = true;
+
+    /// <summary>Writes every value to the file atomically and durably; a failure is logged and the old file stays.</summary>
     public override void Save()
     {
         base.Save();
+        if (!CanSave)
+        {
+            return;
+        }
+        var target = TargetPath();
+        var temporary = TemporaryPathFor(target);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            var folder = Path.GetDirectoryName(target)!;
+            Directory.CreateDirectory(folder);
+            TryDelete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                KeepMode(target, stream);
                 using (var writer = new Utf8JsonWriter(stream, WriterOptions))
                 {
                     Write(writer);
                 }
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
+            FolderFlush.Flush(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Report(LogLevel.Error, $"Could not save settings to {FilePath}: {e.Message}");
-            TryDelete(TemporaryPath);
+            TryDelete(temporary);
+        }
+    }
+
+    // Saving goes through a link to the file it names, so the link stays a link.
+    private string TargetPath()
+    {
+        try
+        {
+            return new FileInfo(FilePath).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath;
+        }
+        catch (IOException)
+        {
+            // A loop of links: the name itself is replaced.
+            return FilePath;
+        }
+    }
+
+    private static string TemporaryPathFor(string target) =>
+        string.Create(CultureInfo.InvariantCulture, $"{target}.{Environment.ProcessId}{TemporarySuffix}");
+
+    // A file the player made read-only stays read-only; the open handle can still write it.
+    private static void KeepMode(string target, FileStream stream)
+    {
+        if (!OperatingSystem.IsWindows() && File.Exists(target))
+        {
+            File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(target));
         }
     }
 
@@ -78,6 +128,10 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
                 case string s:
                     writer.WriteString(key, s);
                     break;
+                case UnknownSettingValue unknown:
+                    writer.WritePropertyName(key);
+                    writer.WriteRawValue(unknown.Json);
+                    break;
             }
         }
         writer.WriteEndObject();
@@ -85,30 +139,79 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var target = TargetPath();
+        if (Directory.Exists(target))
         {
+            SetAside("it is a folder");
+            return;
+        }
+        if (!File.Exists(target))
+        {
+            return;
+        }
+        byte[]? content;
+        string problem;
+        try
+        {
+            content = ReadAtMost(target, MaximumFileBytes, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CanSave = false;
+            Report(LogLevel.Warning, $"Settings file {FilePath} cannot be read ({e.Message}); started with defaults and will not save settings this time, so the file stays as it is.");
+            return;
+        }
+        if (content is null)
+        {
+            SetAside(problem);
             return;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the file does not hold an object");
-            }
-            Read(document.RootElement);
+            Read(content);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever the content does to the parser, the game starts.
             Values.Clear();
             SetAside(e.Message);
         }
     }
 
-    private void Read(JsonElement root)
+    // Only a regular file has a length: a pipe or a device reports none and is never opened, so it cannot hang
+    // the start or fill the memory. A file that grows past the limit while read is refused as well.
+    private static byte[]? ReadAtMost(string path, int limit, out string problem)
     {
-        List<string>? skipped = null;
-        foreach (var property in root.EnumerateObject())
+        var length = new FileInfo(path).Length;
+        problem = length == 0 ? "it is empty or not a regular file" : $"it is larger than {limit / 1024} KB";
+        if (length == 0 || length > limit)
+        {
+            return null;
+        }
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        var buffer = new byte[limit + 1];
+        var read = 0;
+        for (int n; read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0;)
+        {
+            read += n;
+        }
+        return read > limit ? null : buffer[..read];
+    }
+
+    private void Read(byte[] content)
+    {
+        var json = content.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom))
+        {
+            json = json[Utf8Bom.Length..];
+        }
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("the file does not hold an object");
+        }
+        List<string>? unknown = null;
+        foreach (var property in document.RootElement.EnumerateObject())
         {
             var value = property.Value;
             if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i))
@@ -121,12 +224,13 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             }
             else
             {
-                (skipped ??= []).Add(property.Name);
+                Values[property.Name] = new UnknownSettingValue(value.GetRawText());
+                (unknown ??= []).Add(property.Name);
             }
         }
-        if (skipped is not null)
+        if (unknown is not null)
         {
-            Report(LogLevel.Warning, $"Settings file {FilePath}: ignored values that are neither integers nor texts: {string.Join(", ", skipped)}");
+            Report(LogLevel.Warning, $"Settings file {FilePath}: kept values that are neither integers nor texts as they are, unused: {string.Join(", ", unknown)}");
         }
     }
 
@@ -134,19 +238,70 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var backup = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(backup); n++)
+        for (var n = 1; File.Exists(backup) || Directory.Exists(backup); n++)
         {
             backup = $"{FilePath}.corrupt-{stamp}-{n}";
         }
         try
         {
-            File.Move(FilePath, backup);
+            // The name is moved, not what a link points to: someone else's file stays where it is.
+            if (Directory.Exists(FilePath) && new DirectoryInfo(FilePath).LinkTarget is null)
+            {
+                Directory.Move(FilePath, backup);
+            }
+            else
+            {
+                File.Move(FilePath, backup);
+            }
             BackupPath = backup;
             Report(LogLevel.Warning, $"Settings file {FilePath} could not be read ({reason}); kept it as {backup} and started with defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report(LogLevel.Warning, $"Settings file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); started with defaults.");
+            CanSave = false;
+            Report(LogLevel.Warning, $"Settings file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); started with defaults and will not save settings this time.");
+        }
+    }
+
+    // A save cut short by a crash leaves its temporary file; one whose process is gone is removed. Another
+    // game's file is left alone while that game runs, so neither spoils the other's save.
+    private void RemoveLeftoverTemporaryFiles()
+    {
+        var target = TargetPath();
+        var name = Path.GetFileName(target);
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, name + "*" + TemporarySuffix))
+            {
+                // "settings.json.<process>.tmp", or the single "settings.json.tmp" of earlier versions.
+                var middle = Path.GetFileName(path)[name.Length..^TemporarySuffix.Length];
+                var ours = middle.Length == 0 || middle.StartsWith('.');
+                if (ours && !(int.TryParse(middle.TrimStart('.'), NumberStyles.None, CultureInfo.InvariantCulture, out var process) && ProcessIsRunning(process)))
+                {
+                    TryDelete(path);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder yet, or one we may not look into: nothing left over to tidy.
+        }
+    }
+
+    private static bool ProcessIsRunning(int id)
+    {
+        if (id == Environment.ProcessId)
+        {
+            return false;
+        }
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(id);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
         }
     }
 
@@ -158,7 +313,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing more to do: a leftover temporary file is ignored at the next start.
+            // Nothing more to do: a leftover temporary file is tidied at a later start.
         }
     }
 

@@ -23,7 +23,8 @@ public class SplashScene : Behaviour
         sceneToLoad = SceneNames.HomeScene;
         progressBar = World.Find("ProgressBar")?.GetComponent<Image>();
         var settings = World.Device.Settings;
-        appStartedNumber = settings.HasKey(StartCounterKey) ? settings.GetInt(StartCounterKey) + 1 : 1;
+        // A counter at the largest integer stays there instead of wrapping to a negative start.
+        appStartedNumber = settings.HasKey(StartCounterKey) ? (int)Math.Min(settings.GetInt(StartCounterKey) + 1L, int.MaxValue) : 1;
         settings.SetInt(StartCounterKey, appStartedNumber);
         StartSequence(nameof(LoadScene));
         return null;

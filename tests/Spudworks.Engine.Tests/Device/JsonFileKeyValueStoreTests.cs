@@ -52,16 +52,22 @@ public sealed class JsonFileKeyValueStoreTests
         Assert.Empty(_log.Entries);
     }
 
+    // Contents are bytes: each character below is one byte of the file (é is the Latin-1 byte 0xE9).
     [Theory]
     [InlineData("{\"music\": 1, ")]
     [InlineData("[1, 2]")]
     [InlineData("")]
     [InlineData("\u0000\u0001garbage")]
-    public void A_corrupt_file_is_kept_aside_reported_once_and_the_store_starts_empty(string content)
+    [InlineData("{\"name\": \"caf\u00e9\"}")]
+    [InlineData("{\"caf\u00e9\": 1}")]
+    [InlineData("{\"name\": \"\\ud800\"}")]
+    [InlineData("\u00ef\u00bb\u00bf\u00ef\u00bb\u00bf{}")]
+    public void A_file_that_cannot_be_parsed_is_kept_aside_reported_once_and_the_store_starts_empty(string content)
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.json");
-        File.WriteAllText(path, content);
+        var bytes = System.Text.Encoding.Latin1.GetBytes(content);
+        File.WriteAllBytes(path, bytes);
 
         var store = Open(path);
 
@@ -69,10 +75,50 @@ public sealed class JsonFileKeyValueStoreTests
         Assert.False(File.Exists(path));
         Assert.NotNull(store.BackupPath);
         Assert.StartsWith(path + ".corrupt-", store.BackupPath);
-        Assert.Equal(content, File.ReadAllText(store.BackupPath!));
+        Assert.Equal(bytes, File.ReadAllBytes(store.BackupPath!));
         var warning = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(store.BackupPath!, warning.Text);
+        store.SetInt("music", 1);
+        store.Save();
+        Assert.Equal(1, Open(path).GetInt("music"));
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{\"music\": 0, \"name\": \"Pip\"}"u8]);
+
+        var store = Open(path);
+
+        Assert.Equal((0, "Pip"), (store.GetInt("music", 1), store.GetString("name")));
+        Assert.Null(store.BackupPath);
+        Assert.Empty(_log.Entries);
+    }
+
+    public static TheoryData<string, Action<string>> NotSettingsFiles => new()
+    {
+        { "a pipe", path => Run("mkfifo", path) },
+        { "a link to an endless device", path => File.CreateSymbolicLink(path, "/dev/zero") },
+        { "a folder", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
+        { "a file over the size limit", path => File.WriteAllText(path, "{\"name\": \"" + new string('x', JsonFileKeyValueStore.MaximumFileBytes) + "\"}") },
+    };
+
+    [UnixTheory]
+    [MemberData(nameof(NotSettingsFiles))]
+    public async Task Only_a_regular_file_of_modest_size_is_read_anything_else_is_set_aside_at_once(string what, Action<string> make)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        make(path);
+
+        var store = await Task.Run(() => Open(path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.True(store.BackupPath is not null, what);
+        Assert.False(File.Exists(path) || Directory.Exists(path), what);
+        Assert.Equal(LogLevel.Warning, Assert.Single(_log.Entries).Level);
         store.SetInt("music", 1);
         store.Save();
         Assert.Equal(1, Open(path).GetInt("music"));
@@ -103,6 +149,7 @@ public sealed class JsonFileKeyValueStoreTests
         store.SetInt("stars", 3);
         store.Save();
         File.WriteAllText(store.TemporaryPath, "{\"stars\": 4, \"half-writ");
+        File.WriteAllText(path + ".tmp", "{\"stars\": 4, \"half-writ");
 
         var reopened = Open(path);
 
@@ -115,20 +162,78 @@ public sealed class JsonFileKeyValueStoreTests
     }
 
     [Fact]
-    public void Values_of_other_kinds_are_ignored_with_one_warning_and_the_rest_kept()
+    public void Values_of_other_kinds_are_kept_as_they_were_through_a_save_and_the_rest_read()
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.json");
-        File.WriteAllText(path, "{\"music\": 1, \"ratio\": 0.5, \"huge\": 9999999999, \"on\": true, \"list\": [], \"name\": \"Pip\"}");
+        const string Unknown = "\"ratio\": 0.5, \"huge\": 9999999999, \"on\": true, \"list\": [1, \"\\ud800\", {\"x\": null}], \"none\": null";
+        File.WriteAllText(path, "{\"music\": 1, " + Unknown + ", \"name\": \"Pip\"}");
 
         var store = Open(path);
-
         Assert.Equal(1, store.GetInt("music"));
         Assert.Equal("Pip", store.GetString("name"));
-        Assert.False(store.HasKey("ratio"));
+        Assert.False(store.HasKey("huge"));
+        Assert.Equal(7, store.GetInt("huge", 7));
         var warning = Assert.Single(_log.Entries);
-        Assert.EndsWith("ratio, huge, on, list", warning.Text);
-        Assert.True(File.Exists(path));
+        Assert.EndsWith("ratio, huge, on, list, none", warning.Text);
+        store.SetInt("music", 0);
+        store.SetString("on", "yes");
+        store.Save();
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+        using var original = System.Text.Json.JsonDocument.Parse("{" + Unknown + "}");
+        foreach (var kept in original.RootElement.EnumerateObject().Where(p => p.Name != "on"))
+        {
+            Assert.Equal(kept.Value.GetRawText(), saved.RootElement.GetProperty(kept.Name).GetRawText());
+        }
+        Assert.Equal("yes", saved.RootElement.GetProperty("on").GetString());
+        Assert.Equal(0, saved.RootElement.GetProperty("music").GetInt32());
+    }
+
+    [UnixFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Saving_through_a_link_updates_its_target_and_keeps_a_read_only_mode()
+    {
+        using var folder = new TempFolder();
+        var target = folder.File("real", "mine.json");
+        Directory.CreateDirectory(folder.File("real"));
+        File.WriteAllText(target, "{\"stars\": 1}");
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var path = folder.File("settings.json");
+        File.CreateSymbolicLink(path, target);
+
+        var store = Open(path);
+        Assert.Equal(1, store.GetInt("stars"));
+        Assert.Equal(target + "." + Environment.ProcessId + ".tmp", store.TemporaryPath);
+        store.SetInt("stars", 2);
+        store.Save();
+
+        Assert.Equal(target, new FileInfo(path).LinkTarget);
+        Assert.Equal(2, Open(target).GetInt("stars"));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead, File.GetUnixFileMode(target));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void Each_process_saves_through_its_own_temporary_file_and_only_those_of_ended_processes_are_tidied()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        var ofEndedProcess = path + ".2147480000.tmp";
+        var ofOlderVersion = path + ".tmp";
+        // Process 1 runs as long as the system does: another game still saving.
+        var ofRunningGame = path + ".1.tmp";
+        foreach (var leftover in new[] { ofEndedProcess, ofOlderVersion, ofRunningGame })
+        {
+            File.WriteAllText(leftover, "{\"half\": ");
+        }
+
+        var store = Open(path);
+        store.SetInt("stars", 1);
+        store.Save();
+
+        Assert.Equal([path, ofRunningGame], Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
+        Assert.Empty(_log.Entries);
     }
 
     [Fact]
@@ -149,5 +254,12 @@ public sealed class JsonFileKeyValueStoreTests
         Assert.StartsWith($"Could not save settings to {path}:", error.Text);
         Directory.Delete(store.TemporaryPath);
         Assert.Equal(3, Open(path).GetInt("stars"));
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        using var process = System.Diagnostics.Process.Start(program, args);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 }

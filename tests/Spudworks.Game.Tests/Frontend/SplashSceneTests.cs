@@ -14,6 +14,7 @@ public class SplashSceneTests
     [Theory]
     [InlineData(null, 1)]
     [InlineData(9, 10)]
+    [InlineData(int.MaxValue, int.MaxValue)]
     public void Each_start_raises_the_counter_without_saving(int? stored, int expected)
     {
         using var game = new GameHarness(installGame: false);
