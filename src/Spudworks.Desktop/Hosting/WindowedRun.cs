@@ -5,28 +5,20 @@ using Spudworks.Desktop.Art;
 using Spudworks.Desktop.Audio;
 using Spudworks.Desktop.Cli;
 using Spudworks.Desktop.Rendering;
-using Spudworks.Desktop.Text;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Hosting;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
-using Spudworks.Engine.Rendering;
 
 namespace Spudworks.Desktop.Hosting;
 
 /// <summary>The game in a real window: raylib drawing, mouse and keys, audio, until the window closes.</summary>
 public sealed class WindowedRun : IDisposable
 {
-    private static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
-
     private readonly DesktopOptions _options;
     private readonly World _world;
     private readonly RaylibAudioSink _audio;
-    private readonly SpriteStore _sprites;
-    private readonly SpriteTextures _textures;
-    private readonly GameFont _font;
-    private readonly CommandPainter _painter;
-    private readonly List<DrawCommand> _commands = new(512);
+    private readonly GameScreen _screen;
     private readonly Action _draw;
     private readonly InputRecorder? _recorder;
     private readonly ScreenAwake _screenAwake = new();
@@ -39,12 +31,9 @@ public sealed class WindowedRun : IDisposable
         _options = options;
         _audio = audio;
         _world = world;
-        _sprites = new SpriteStore(AssetPaths.Root, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), world.Log);
-        _textures = new SpriteTextures(_sprites);
-        _font = GameFont.Load(AssetPaths.Font, world.Log);
-        _painter = new CommandPainter(_textures, _font, new TextLayouts());
+        _screen = new GameScreen(world.Log);
         _draw = Draw;
-        SetIcon(_sprites);
+        SetIcon(_screen.Sprites);
         _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));
     }
 
@@ -56,7 +45,7 @@ public sealed class WindowedRun : IDisposable
         // A wrong scene name is a usage error, told before any window flashes up.
         GameStart.CheckStartScene(world, options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(GameScreen.WindowFlags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spudworks");
         if (!Raylib.IsWindowReady())
         {
@@ -194,20 +183,12 @@ public sealed class WindowedRun : IDisposable
 
     private void Draw()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        // Nothing is seen while minimised; painting at a near-zero size would only make tiny textures.
-        if (!_minimised)
-        {
-            _world.CollectDrawCommands(_commands);
-            _painter.Paint(_commands, _box);
-        }
+        _screen.Begin(_world, _box, _minimised);
         if (_options.ScreenshotFrame == _world.Time.FrameCount)
         {
             Screenshot(_options.ScreenshotFile!);
         }
-        Raylib.EndDrawing();
-        _textures.EndFrame();
+        _screen.End();
     }
 
     private void Screenshot(string path)
@@ -227,9 +208,7 @@ public sealed class WindowedRun : IDisposable
     public void Dispose()
     {
         _screenAwake.Dispose();
-        _textures.Dispose();
-        _sprites.Dispose();
-        _font.Dispose();
+        _screen.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();
     }

@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
-namespace Spudworks.StartupBench;
+namespace Spudworks.BenchSupport;
 
 /// <summary>An Xvfb server of our own, started only when there is no display, so its start-up is not timed.</summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed partial class VirtualDisplay : IDisposable
 {
     private readonly Process _server;
 
@@ -22,7 +23,7 @@ public sealed class VirtualDisplay : IDisposable
             return null;
         }
         var name = $":{40 + Environment.ProcessId % 400}";
-        var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
+        var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { name, "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
         {
             info.ArgumentList.Add(arg);
@@ -35,6 +36,16 @@ public sealed class VirtualDisplay : IDisposable
         }
         return new VirtualDisplay(server, name);
     }
+
+    /// <summary>Points this process's own native libraries (the window's) at the display; the runtime's copy of the environment is not theirs.</summary>
+    public void UseInThisProcess()
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
+        _ = SetEnv("DISPLAY", Name, 1);
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
 
     public void Dispose()
     {

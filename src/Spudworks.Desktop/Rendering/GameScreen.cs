@@ -1,0 +1,69 @@
+using Raylib_cs;
+using Spudworks.Desktop.Art;
+using Spudworks.Desktop.Hosting;
+using Spudworks.Desktop.Text;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Logging;
+using Spudworks.Engine.Rendering;
+
+namespace Spudworks.Desktop.Rendering;
+
+/// <summary>What paints a world into the open window: the art, its textures, the font and the painter, made once per window.</summary>
+public sealed class GameScreen : IDisposable
+{
+    /// <summary>
+    /// How the game's window is opened (before InitWindow). No multisampling: the art arrives anti-aliased from the
+    /// rasteriser and every edge the game draws lies inside a texture, so 4x multisampling changed no pixel of the home
+    /// screen and garden, yet it made a frame cost about 2.7 times as much CPU on a software OpenGL.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+
+    private static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
+
+    private readonly GameFont _font;
+    private readonly CommandPainter _painter;
+
+    /// <summary>Loads the font and readies the art from the shipped assets and the user's sprite cache; call after the window opened.</summary>
+    public GameScreen(GameLog log)
+    {
+        Sprites = new SpriteStore(AssetPaths.Root, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), log);
+        Textures = new SpriteTextures(Sprites);
+        _font = GameFont.Load(AssetPaths.Font, log);
+        _painter = new CommandPainter(Textures, _font, new TextLayouts());
+    }
+
+    public SpriteStore Sprites { get; }
+
+    public SpriteTextures Textures { get; }
+
+    /// <summary>The draw list of the last painted frame.</summary>
+    public List<DrawCommand> Commands { get; } = new(512);
+
+    /// <summary>Starts a frame: the bars' colour everywhere, then the world's picture in the letterboxed area unless it is hidden.</summary>
+    public void Begin(World world, Letterbox box, bool hidden)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        // Nothing is seen while minimised; painting at a near-zero size would only make tiny textures.
+        if (!hidden)
+        {
+            world.CollectDrawCommands(Commands);
+            _painter.Paint(Commands, box);
+        }
+    }
+
+    /// <summary>Shows the frame and lets textures that fell out of use go.</summary>
+    public void End()
+    {
+        Raylib.EndDrawing();
+        Textures.EndFrame();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Sprites.Dispose();
+        _font.Dispose();
+    }
+}
