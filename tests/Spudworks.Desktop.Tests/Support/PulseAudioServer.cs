@@ -1,0 +1,98 @@
+using System.Diagnostics;
+
+namespace Spudworks.Desktop.Tests.Support;
+
+/// <summary>
+/// A private PulseAudio daemon with one null sink, started once for the test run in a runtime folder of its own,
+/// so only the games given <see cref="Environment"/> play into it and what they play can be recorded.
+/// </summary>
+public sealed class PulseAudioServer
+{
+    private const string Sink = "spudtest";
+
+    private static readonly Lazy<PulseAudioServer> SharedServer = new(Start);
+
+    private PulseAudioServer(string? runtimeFolder, string? failure)
+    {
+        RuntimeFolder = runtimeFolder;
+        Failure = failure;
+    }
+
+    public static PulseAudioServer Shared => SharedServer.Value;
+
+    /// <summary>Why there is no server (a missing program, a daemon that would not start); null when it runs.</summary>
+    public string? Failure { get; }
+
+    private string? RuntimeFolder { get; }
+
+    /// <summary>What a game needs in its environment to play into the null sink.</summary>
+    public IReadOnlyDictionary<string, string?> Environment => new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = RuntimeFolder };
+
+    /// <summary>Starts recording the sink's output: 16-bit mono samples at <see cref="SoundRecording.SampleRate"/>.</summary>
+    public SoundRecording Record()
+    {
+        var info = Command("parec", "-d", Sink + ".monitor", "--format=s16le", $"--rate={SoundRecording.SampleRate}", "--channels=1", "--latency-msec=20");
+        return new SoundRecording(Process.Start(info)!);
+    }
+
+    private static PulseAudioServer Start()
+    {
+        foreach (var program in new[] { "pulseaudio", "pactl", "parec" })
+        {
+            if (GameProcess.FindOnPath(program) is null)
+            {
+                return new PulseAudioServer(null, $"{program} is missing: install pulseaudio and pulseaudio-utils (apt-get install -y pulseaudio pulseaudio-utils) to run the sound tests");
+            }
+        }
+        var folder = Directory.CreateTempSubdirectory("spudworks-pulse-").FullName;
+        var server = new PulseAudioServer(folder, null);
+        var (started, output) = server.Run("pulseaudio", "--daemonize=yes", "--exit-idle-time=-1", "--system=false", "-n",
+            $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
+        if (!started || !server.Run("pactl", "set-default-sink", Sink).Ok)
+        {
+            server.Stop();
+            return new PulseAudioServer(null, $"PulseAudio would not start here: {output.Trim()}");
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Stop();
+        return server;
+    }
+
+    private void Stop()
+    {
+        _ = Run("pulseaudio", "--kill");
+        try
+        {
+            Directory.Delete(RuntimeFolder!, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaner.
+        }
+    }
+
+    private (bool Ok, string Output) Run(string program, params string[] args)
+    {
+        var info = Command(program, args);
+        info.RedirectStandardOutput = true;
+        using var process = Process.Start(info)!;
+        var output = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(20_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (false, $"{program} did not finish in 20 s");
+        }
+        return (process.ExitCode == 0, output.Result);
+    }
+
+    private ProcessStartInfo Command(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+        info.Environment["XDG_RUNTIME_DIR"] = RuntimeFolder;
+        return info;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Spudworks.Desktop.Tests.Support;
+
+/// <summary>What the sink played while the recording ran, as 16-bit mono samples, and where in it there was sound.</summary>
+public sealed class SoundRecording : IDisposable
+{
+    public const int SampleRate = 22050;
+
+    /// <summary>Stretches are measured in steps of this many seconds.</summary>
+    public const double Step = 0.05;
+
+    /// <summary>A step is heard when a sample in it reaches this share of full scale (the null sink is otherwise exactly 0).</summary>
+    private const double Audible = 0.01;
+
+    private readonly Process _recorder;
+    private readonly MemoryStream _bytes = new();
+    private readonly Task _copy;
+
+    internal SoundRecording(Process recorder)
+    {
+        _recorder = recorder;
+        _recorder.StandardError.ReadToEndAsync();
+        _copy = _recorder.StandardOutput.BaseStream.CopyToAsync(_bytes);
+    }
+
+    /// <summary>Stops recording (after a moment, so the last sound has left the sink) and returns the loudness of each step, 0 to 1.</summary>
+    public double[] Stop()
+    {
+        Thread.Sleep(500);
+        if (!_recorder.HasExited)
+        {
+            _recorder.Kill();
+        }
+        _recorder.WaitForExit();
+        _copy.Wait(5000);
+        var bytes = _bytes.ToArray();
+        var perStep = (int)(SampleRate * Step);
+        var steps = new double[bytes.Length / 2 / perStep];
+        for (var s = 0; s < steps.Length; s++)
+        {
+            var peak = 0;
+            for (var i = s * perStep; i < (s + 1) * perStep; i++)
+            {
+                peak = Math.Max(peak, Math.Abs((int)BitConverter.ToInt16(bytes, i * 2)));
+            }
+            steps[s] = peak / 32768.0;
+        }
+        return steps;
+    }
+
+    /// <summary>The heard stretches, as (first step, step count), with gaps shorter than <paramref name="bridge"/> seconds closed.</summary>
+    public static List<(int Start, int Length)> Sounds(double[] steps, double bridge = 0.15)
+    {
+        var sounds = new List<(int Start, int Length)>();
+        var gap = (int)Math.Round(bridge / Step);
+        for (var s = 0; s < steps.Length; s++)
+        {
+            if (steps[s] < Audible)
+            {
+                continue;
+            }
+            if (sounds.Count > 0 && s - (sounds[^1].Start + sounds[^1].Length) <= gap)
+            {
+                sounds[^1] = (sounds[^1].Start, s - sounds[^1].Start + 1);
+            }
+            else
+            {
+                sounds.Add((s, 1));
+            }
+        }
+        return sounds;
+    }
+
+    public void Dispose()
+    {
+        if (!_recorder.HasExited)
+        {
+            _recorder.Kill();
+        }
+        _recorder.Dispose();
+        _bytes.Dispose();
+    }
+}
