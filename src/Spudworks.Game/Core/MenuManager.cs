@@ -3,13 +3,12 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Ads;
-using Spudworks.Game.Frontend;
 
 namespace Spudworks.Game.Core;
 
 /// <summary>
 /// The pop-up menu manager of a scene, on its "Canvas": opens and closes pop-ups with their sounds and back-key
-/// entries, and on the first home screen of a run offers the rate prompt or the daily reward.
+/// entries. The home screen's own manager adds its first-appearance offers on top.
 /// </summary>
 public class MenuManager : Behaviour
 {
@@ -29,10 +28,7 @@ public class MenuManager : Behaviour
     public Menu? currentMenu;
     public Menu? currentPopUpMenu;
     public List<SceneObject> disabledObjects = [];
-    public SceneObject? ratePopUp;
-    public DailyRewards? dailyaReward;
     public InputBlocker? BlockAll;
-    public SceneObject? PopUpSpecialOffer;
 
     internal static void ResetClassState()
     {
@@ -55,53 +51,11 @@ public class MenuManager : Behaviour
     protected override IEnumerator? Start()
     {
         activeMenu = "";
-        var home = World.Scenes.ActiveSceneName == SceneNames.HomeScene;
-        if (home)
-        {
-            // Looked up below this canvas, where pop-ups wait inactive.
-            ratePopUp = SceneObject.FindChild("PopUps/PopUpRate");
-            dailyaReward = SceneObject.FindChild("PopUps/DailyReward")?.GetComponent<DailyRewards>();
-            PopUpSpecialOffer = SceneObject.FindChild("PopUps/PopUpSpecialOffer");
-        }
         foreach (var obj in disabledObjects)
         {
             obj.SetActive(false);
         }
-        if (home && bFirstLoadMainScene)
-        {
-            StartSequence(nameof(DelayStartMainScene));
-        }
         return null;
-    }
-
-    /// <summary>The first appearance of the home screen in a run: the rate prompt wins over the daily reward.</summary>
-    private IEnumerator DelayStartMainScene()
-    {
-        BlockAll ??= World.Find("BlockAll")?.GetComponent<InputBlocker>();
-        SetBlocking(true);
-        yield return Wait.ForSeconds(0.5f);
-
-        var settings = World.Device.Settings;
-        Rate.alreadyRated = settings.HasKey(Rate.AlreadyRatedKey) ? settings.GetInt(Rate.AlreadyRatedKey) : 0;
-        Rate.appStartedNumber = settings.GetInt(SplashScene.StartCounterKey);
-        World.Log.Info("appStartedNumber " + Rate.appStartedNumber);
-        if (bFirstLoadMainScene)
-        {
-            if (Rate.alreadyRated == 0 && Rate.appStartedNumber > 5)
-            {
-                Rate.appStartedNumber = 0;
-                settings.SetInt(SplashScene.StartCounterKey, 0);
-                settings.Save();
-                ShowPopUpMenu(ratePopUp);
-            }
-            else if (dailyaReward is not null && dailyaReward.TestDailyRewards())
-            {
-                dailyaReward.ShowDailyReward();
-            }
-        }
-        bFirstLoadMainScene = false;
-        yield return Wait.ForSeconds(1.1f);
-        SetBlocking(false);
     }
 
     /// <summary>The manager that opens and closes a pop-up: pop-ups sit in "PopUps" under the object carrying it.</summary>
@@ -248,8 +202,10 @@ public class MenuManager : Behaviour
         }
     }
 
-    private void SetBlocking(bool block)
+    /// <summary>Sets whether the scene's "BlockAll" layer stops the pointer.</summary>
+    protected void SetBlocking(bool block)
     {
+        BlockAll ??= World.Find("BlockAll")?.GetComponent<InputBlocker>();
         if (BlockAll is not null)
         {
             BlockAll.BlocksInput = block;

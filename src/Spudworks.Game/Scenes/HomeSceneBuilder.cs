@@ -37,7 +37,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
         SceneObject? moreGames = null, rate = null, buttonRate = null;
         SceneKit.CreateCanvas(world, canvas =>
         {
-            canvas.AddComponent<MenuManager>();
+            canvas.AddComponent<HomeMenuManager>();
             Scenery(world, canvas);
             var play = UiKit.Rect(world, canvas, "PlayHolder", new Vector2(360f, 360f), new Vector2(0f, -110f)).SceneObject;
             play.AddComponent<Animator>(a => a.Controller = PlayPulse);
