@@ -1,4 +1,3 @@
-using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
@@ -6,6 +5,7 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Scenes;
 using Spudworks.Engine.UI;
+using Spudworks.Game.Art;
 using Spudworks.Game.Sound;
 
 namespace Spudworks.Desktop.Demo;

@@ -1,4 +1,3 @@
-using Spudworks.Game.Art;
 using System.Numerics;
 using Raylib_cs;
 using Spudworks.Desktop.Art;
@@ -9,6 +8,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Hosting;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
+using Spudworks.Game.Art;
 
 namespace Spudworks.Desktop.Hosting;
 

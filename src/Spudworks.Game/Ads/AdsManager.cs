@@ -10,7 +10,7 @@ namespace Spudworks.Game.Ads;
 /// </summary>
 public class AdsManager : Behaviour
 {
-    private static AdsManager? instance;
+    private static AdsManager? _instance;
 
     /// <summary>Web address of the privacy policy.</summary>
     public string privacyPolicyLink = "";
@@ -47,11 +47,11 @@ public class AdsManager : Behaviour
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            if (_instance is null || _instance.IsDestroyed)
             {
-                instance = World.Current?.FindComponent<AdsManager>();
+                _instance = World.Current?.FindComponent<AdsManager>();
             }
-            return instance;
+            return _instance;
         }
     }
 
@@ -234,5 +234,5 @@ public class AdsManager : Behaviour
         }
     }
 
-    internal static void ResetClassState() => instance = null;
+    internal static void ResetClassState() => _instance = null;
 }

@@ -11,18 +11,18 @@ public class BlockClicks : Behaviour
     /// <summary>The scene object of the layer.</summary>
     public const string LayerName = "BlockAll";
 
-    private static BlockClicks? instance;
+    private static BlockClicks? _instance;
 
     /// <summary>The full-screen layer of the object "BlockAll".</summary>
     public InputBlocker? BlockAll;
 
     /// <summary>The blocker of the current scene; none once its scene is gone.</summary>
-    public static BlockClicks? Instance => instance is { IsDestroyed: false } ? instance : null;
+    public static BlockClicks? Instance => _instance is { IsDestroyed: false } ? _instance : null;
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        instance = this;
+        _instance = this;
         BlockAll = FindLayer();
     }
 
@@ -56,5 +56,5 @@ public class BlockClicks : Behaviour
 
     private InputBlocker? FindLayer() => World.Find(LayerName)?.GetComponent<InputBlocker>();
 
-    internal static void ResetClassState() => instance = null;
+    internal static void ResetClassState() => _instance = null;
 }

@@ -20,7 +20,7 @@ public class SoundManager : Behaviour
     /// <summary>Declared for the service's users; nothing reads it.</summary>
     public static bool forceTurnOff;
 
-    private static SoundManager? instance;
+    private static SoundManager? _instance;
 
     // One source per catalogue sound, named after it; each is the source of one child object.
     public SoundSource gameplayMusic = null!;
@@ -58,11 +58,11 @@ public class SoundManager : Behaviour
     {
         get
         {
-            if (instance is null || instance.IsDestroyed)
+            if (_instance is null || _instance.IsDestroyed)
             {
-                instance = World.Current?.FindComponent<SoundManager>();
+                _instance = World.Current?.FindComponent<SoundManager>();
             }
-            return instance;
+            return _instance;
         }
     }
 
@@ -311,6 +311,6 @@ public class SoundManager : Behaviour
         musicOn = 1;
         soundOn = 1;
         forceTurnOff = false;
-        instance = null;
+        _instance = null;
     }
 }

@@ -1,4 +1,3 @@
-using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
@@ -6,6 +5,7 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Scenes;
+using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Stages.Garden;

@@ -1,9 +1,9 @@
-using Spudworks.Game.Art;
 using System.Globalization;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
+using Spudworks.Game.Art;
 using Spudworks.Game.Frontend;
 using Spudworks.Game.Scenes.Kit;
 

@@ -1,9 +1,9 @@
-using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Scenes;
+using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
 using Spudworks.Game.Scenes.Kit;

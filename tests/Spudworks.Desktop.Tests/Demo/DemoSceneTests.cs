@@ -1,11 +1,11 @@
 using System.Numerics;
 using Spudworks.Desktop.Demo;
+using Spudworks.Desktop.Tests.Support;
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Particles;
 using Spudworks.Engine.Rendering;
-using Spudworks.Desktop.Tests.Support;
 using Spudworks.Engine.UI;
 
 namespace Spudworks.Desktop.Tests.Demo;

@@ -25,7 +25,7 @@ public sealed class FindTests
     public void Find_takes_a_name_or_a_path_of_consecutive_ancestors(string path, bool found)
     {
         var (t, _) = Menus();
-        using var _t = t;
+        using var scope = t;
 
         Assert.Equal(found, t.World.Find(path) is not null);
     }
@@ -34,7 +34,7 @@ public sealed class FindTests
     public void Find_sees_only_active_objects_and_a_child_lookup_sees_inactive_ones_too()
     {
         var (t, settings) = Menus();
-        using var _t = t;
+        using var scope = t;
         var canvas = t.World.Find("Canvas")!;
         settings.SetActive(false);
 
@@ -49,7 +49,7 @@ public sealed class FindTests
     public void Finding_by_name_or_path_allocates_nothing()
     {
         var (t, settings) = Menus();
-        using var _t = t;
+        using var scope = t;
         Assert.Same(settings, t.World.Find("Canvas/Menus/SettingsMenu"));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -64,7 +64,7 @@ public sealed class FindTests
     public void A_destroyed_object_is_no_longer_found_after_the_frame()
     {
         var (t, settings) = Menus();
-        using var _t = t;
+        using var scope = t;
         var canvas = t.World.Find("Canvas")!;
 
         t.World.Destroy(settings);

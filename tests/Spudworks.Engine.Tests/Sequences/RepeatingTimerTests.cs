@@ -15,7 +15,7 @@ public sealed class RepeatingTimerTests
     public void A_repeating_timer_first_calls_after_its_delay_then_every_period()
     {
         var (t, host) = Host();
-        using var _t = t;
+        using var scope = t;
 
         host.StartRepeating("Tick", 0.5f, 0.25f);
         t.Step(76);
@@ -28,7 +28,7 @@ public sealed class RepeatingTimerTests
     public void Cancelling_by_name_cancels_every_timer_of_that_name_and_no_other()
     {
         var (t, host) = Host();
-        using var _t = t;
+        using var scope = t;
         host.StartRepeating("Tick", 0.1f, 0.1f);
         host.StartRepeating("Tick", 0.2f, 0.1f);
         host.StartRepeating("Tock", 0.1f, 0.1f);
@@ -45,7 +45,7 @@ public sealed class RepeatingTimerTests
     public void A_delayed_call_runs_once_and_is_then_no_longer_pending()
     {
         var (t, host) = Host();
-        using var _t = t;
+        using var scope = t;
 
         host.Invoke("Tick", 0.05f);
         Assert.True(host.IsRepeating("Tick"));
@@ -59,7 +59,7 @@ public sealed class RepeatingTimerTests
     public void Time_scale_zero_holds_timers_until_time_runs_again()
     {
         var (t, host) = Host();
-        using var _t = t;
+        using var scope = t;
         host.StartRepeating("Tick", 0.1f, 0.1f);
         t.World.Time.TimeScale = 0f;
 
@@ -75,7 +75,7 @@ public sealed class RepeatingTimerTests
     public void Destroying_the_owner_cancels_its_timers()
     {
         var (t, host) = Host();
-        using var _t = t;
+        using var scope = t;
         host.StartRepeating("Tick", 0.1f, 0.1f);
 
         t.World.Destroy(host.SceneObject);
@@ -89,7 +89,7 @@ public sealed class RepeatingTimerTests
     public void A_timer_for_a_missing_method_is_refused_with_an_error()
     {
         var (t, host) = Host();
-        using var _t = t;
+        using var scope = t;
         t.ExpectError("Timer method 'Tik' not found on SequenceHost.");
 
         host.StartRepeating("Tik", 0.1f, 0.1f);

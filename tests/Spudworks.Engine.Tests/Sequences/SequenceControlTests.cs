@@ -17,7 +17,7 @@ public sealed class SequenceControlTests
     public void A_sequence_starts_by_name_with_an_argument_and_ends_on_its_own()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
 
         var sequence = host.StartSequence("Count", 2);
         t.Step(3);
@@ -31,7 +31,7 @@ public sealed class SequenceControlTests
     public void Stopping_by_name_stops_every_sequence_of_that_name_and_only_those()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         host.StartSequence("Pulse");
         host.StartSequence("Pulse");
         var unnamed = host.StartSequence(host.Ticker("tick"));
@@ -52,7 +52,7 @@ public sealed class SequenceControlTests
     public void A_sequence_that_stops_its_owners_sequences_does_not_resume_itself()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         var other = host.StartSequence("Pulse");
 
         var self = host.StartSequence(StopAllThenWait());
@@ -75,7 +75,7 @@ public sealed class SequenceControlTests
     public void Deactivating_the_object_stops_its_sequences_and_disabling_the_behaviour_does_not()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         var sequence = host.StartSequence("Pulse")!;
 
         host.Enabled = false;
@@ -93,7 +93,7 @@ public sealed class SequenceControlTests
     public void Deactivating_a_parent_stops_the_sequences_below_it()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         var child = t.Add<SequenceHost>("Child", parent: host.SceneObject);
         var sequence = child.StartSequence("Pulse")!;
 
@@ -106,7 +106,7 @@ public sealed class SequenceControlTests
     public void Destroying_the_object_ends_its_sequences_at_the_end_of_the_frame()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         var sequence = host.StartSequence("Pulse")!;
 
         t.World.Destroy(host.SceneObject);
@@ -121,7 +121,7 @@ public sealed class SequenceControlTests
     public void Starting_on_an_inactive_object_or_by_an_unknown_name_logs_an_error()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         t.ExpectError("Sequence 'Missing' not found on SequenceHost.");
         t.ExpectError("Sequence 'Pulse' could not start: 'Host' is inactive.");
 
@@ -137,7 +137,7 @@ public sealed class SequenceControlTests
     public void A_sequence_that_throws_is_logged_and_stopped()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         t.ExpectError("SequenceHost on 'Host' failed in sequence: InvalidOperationException: broken");
 
         var sequence = host.StartSequence(Broken());

@@ -31,7 +31,7 @@ public sealed class WaitTests
     public void A_seconds_wait_ends_on_the_first_frame_at_which_that_much_time_has_passed(float seconds, float frameTime, int frames)
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         var start = t.FrameCount;
 
         host.StartSequence(host.WaitOnce(Wait.ForSeconds(seconds)));
@@ -46,7 +46,7 @@ public sealed class WaitTests
     public void Time_scale_zero_freezes_scaled_waits_but_not_real_ones()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         var other = t.Add<SequenceHost>("Other");
         t.World.Time.TimeScale = 0f;
         var start = t.FrameCount;
@@ -94,7 +94,7 @@ public sealed class WaitTests
     public void A_fixed_step_wait_counts_fixed_steps_not_frames(float frameTime, int perFirstFrame)
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         var fixedSteps = 0;
         host.StartSequence(CountFixed());
         var before = t.World.Time.FixedStepCount;
@@ -119,7 +119,7 @@ public sealed class WaitTests
     public void A_custom_wait_is_asked_once_per_frame_from_the_next_frame_on()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
         var wait = new CountingWait(3);
         var start = t.FrameCount;
 
@@ -135,7 +135,7 @@ public sealed class WaitTests
     public void A_sequence_runs_at_once_up_to_its_first_wait_and_nested_ones_run_inline()
     {
         var (t, host) = Started();
-        using var _t = t;
+        using var scope = t;
 
         var outer = host.StartSequence(Outer());
         Assert.Equal(["outer", "inner:1"], t.Journal.Take());

@@ -13,7 +13,7 @@ public sealed class ButtonTests
     {
         public List<string> Calls { get; } = [];
 
-        public void btnPlayClick() => Calls.Add("play");
+        public void PlayClicked() => Calls.Add("play");
 
         public void SelectFlavour(int index) => Calls.Add("flavour " + index);
     }
@@ -32,7 +32,7 @@ public sealed class ButtonTests
         var (ui, button, handlers) = Setup();
         using var _ = ui;
         button.OnClick.Add(() => handlers.Calls.Add("action"));
-        button.BindClick(ui.CameraObject, "btnPlayClick");
+        button.BindClick(ui.CameraObject, "PlayClicked");
         button.BindClick(ui.CameraObject, "SelectFlavour", 2);
 
         ui.Tap(Centre);
@@ -58,7 +58,7 @@ public sealed class ButtonTests
     {
         var (ui, button, handlers) = Setup();
         using var _ = ui;
-        button.BindClick(ui.CameraObject, "btnPlayClick");
+        button.BindClick(ui.CameraObject, "PlayClicked");
         var below = ui.World.CreateObject("Below", ui.Canvas).AddComponent<Button>();
         below.SceneObject.AddComponent<RectTransform>().SizeDelta = new Vector2(500, 500);
         button.SceneObject.SetAsLastSibling();

@@ -1,7 +1,7 @@
-using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Ads.Networks;
+using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Tests.TestSupport;

@@ -1,6 +1,6 @@
-using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.UI;
+using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Tests.TestSupport;

@@ -1,7 +1,7 @@
-using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
+using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Scenes.Kit;

@@ -1,8 +1,8 @@
-using Spudworks.Game.Art;
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
+using Spudworks.Game.Art;
 
 namespace Spudworks.Game.Scenes.Kit;
 
