@@ -26,9 +26,6 @@ public sealed class AnimationTrack
     /// <summary>The numeric keys in time order (empty for a sprite track).</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
-    /// <summary>The sprite keys in time order (empty for numeric tracks).</summary>
-    public IReadOnlyList<SpriteKeyframe> SpriteKeys => _spriteKeys;
-
     /// <summary>True for properties that jump from key to key instead of blending.</summary>
     public bool IsStep => Property is AnimatedProperty.Active or AnimatedProperty.Sprite;
 

@@ -90,12 +90,6 @@ public sealed class Animator : Behaviour, IFrameAdvance
         }
     }
 
-    /// <summary>True when the controller has a state of that name.</summary>
-    public bool HasState(string state) => Ready() is { } c && c.StateIndex(state) >= 0;
-
-    /// <summary>True when the controller has a parameter of that name.</summary>
-    public bool HasParameter(string parameter) => Ready() is { } c && c.ParameterIndex(parameter) >= 0;
-
     // The state's index when it can be entered now; -1 when it is unknown, or when the animator is stopped and
     // the request is kept to be applied once it runs.
     private int StateToEnterNow(string state, float normalizedTime)
@@ -163,21 +157,6 @@ public sealed class Animator : Behaviour, IFrameAdvance
 
     /// <summary>True while the trigger is set and not yet consumed.</summary>
     public bool IsTriggerSet(string name) => Get(name, AnimatorParameterType.Trigger) != 0f;
-
-    /// <summary>Sets a float parameter.</summary>
-    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
-
-    /// <summary>Reads a float parameter (0 when unknown).</summary>
-    public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
-
-    /// <summary>Sets an integer parameter.</summary>
-    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
-
-    /// <summary>Reads an integer parameter (0 when unknown).</summary>
-    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
-
-    /// <summary>Resolves the clips' object paths again (after children were added or replaced).</summary>
-    public void Rebind() => Array.Clear(_bindings);
 
     /// <inheritdoc />
     public void Advance(float deltaTime, float unscaledDeltaTime)

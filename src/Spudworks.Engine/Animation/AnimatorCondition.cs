@@ -1,4 +1,4 @@
 namespace Spudworks.Engine.Animation;
 
 /// <summary>One test a transition needs to pass.</summary>
-public readonly record struct AnimatorCondition(string Parameter, AnimatorParameterType Type, AnimatorConditionMode Mode, float Threshold = 0f);
+public readonly record struct AnimatorCondition(string Parameter, AnimatorParameterType Type, AnimatorConditionMode Mode);

@@ -8,16 +8,4 @@ public enum AnimatorConditionMode
 
     /// <summary>The bool is false.</summary>
     IfNot,
-
-    /// <summary>The number is greater than the threshold.</summary>
-    Greater,
-
-    /// <summary>The number is less than the threshold.</summary>
-    Less,
-
-    /// <summary>The whole number equals the threshold.</summary>
-    Equals,
-
-    /// <summary>The whole number differs from the threshold.</summary>
-    NotEqual,
 }

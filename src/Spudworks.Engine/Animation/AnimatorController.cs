@@ -54,12 +54,6 @@ public sealed class AnimatorController
     /// <summary>Declares a trigger parameter.</summary>
     public AnimatorController Trigger(string name) => Parameter(new AnimatorParameter(name, AnimatorParameterType.Trigger));
 
-    /// <summary>Declares a float parameter with its starting value.</summary>
-    public AnimatorController Float(string name, float value = 0f) => Parameter(new AnimatorParameter(name, AnimatorParameterType.Float, value));
-
-    /// <summary>Declares an integer parameter with its starting value.</summary>
-    public AnimatorController Int(string name, int value = 0) => Parameter(new AnimatorParameter(name, AnimatorParameterType.Int, value));
-
     /// <summary>Adds a transition from one state to another, shaped by <paramref name="configure"/>.</summary>
     public AnimatorController Transition(string from, string to, Action<AnimatorTransition>? configure = null)
     {

@@ -3,12 +3,6 @@ namespace Spudworks.Engine.Animation;
 /// <summary>The kind of an animator parameter.</summary>
 public enum AnimatorParameterType
 {
-    /// <summary>A number.</summary>
-    Float,
-
-    /// <summary>A whole number.</summary>
-    Int,
-
     /// <summary>A flag that stays as set.</summary>
     Bool,
 

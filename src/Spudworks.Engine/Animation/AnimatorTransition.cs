@@ -33,25 +33,13 @@ public sealed class AnimatorTransition
     public bool CanTransitionToSelf { get; private set; }
 
     /// <summary>Requires the bool to be true.</summary>
-    public AnimatorTransition WhenTrue(string parameter) => Add(parameter, AnimatorParameterType.Bool, AnimatorConditionMode.If, 0f);
+    public AnimatorTransition WhenTrue(string parameter) => Add(parameter, AnimatorParameterType.Bool, AnimatorConditionMode.If);
 
     /// <summary>Requires the bool to be false.</summary>
-    public AnimatorTransition WhenFalse(string parameter) => Add(parameter, AnimatorParameterType.Bool, AnimatorConditionMode.IfNot, 0f);
+    public AnimatorTransition WhenFalse(string parameter) => Add(parameter, AnimatorParameterType.Bool, AnimatorConditionMode.IfNot);
 
     /// <summary>Requires the trigger to be set; taking the transition consumes it.</summary>
-    public AnimatorTransition WhenTrigger(string parameter) => Add(parameter, AnimatorParameterType.Trigger, AnimatorConditionMode.If, 0f);
-
-    /// <summary>Requires the float to be greater than the threshold.</summary>
-    public AnimatorTransition WhenGreater(string parameter, float threshold) => Add(parameter, AnimatorParameterType.Float, AnimatorConditionMode.Greater, threshold);
-
-    /// <summary>Requires the float to be less than the threshold.</summary>
-    public AnimatorTransition WhenLess(string parameter, float threshold) => Add(parameter, AnimatorParameterType.Float, AnimatorConditionMode.Less, threshold);
-
-    /// <summary>Requires the integer to equal the value.</summary>
-    public AnimatorTransition WhenEquals(string parameter, int value) => Add(parameter, AnimatorParameterType.Int, AnimatorConditionMode.Equals, value);
-
-    /// <summary>Requires the integer to differ from the value.</summary>
-    public AnimatorTransition WhenNotEqual(string parameter, int value) => Add(parameter, AnimatorParameterType.Int, AnimatorConditionMode.NotEqual, value);
+    public AnimatorTransition WhenTrigger(string parameter) => Add(parameter, AnimatorParameterType.Trigger, AnimatorConditionMode.If);
 
     /// <summary>Waits until the source state reaches this normalised time (1 is the end of its clip).</summary>
     public AnimatorTransition AfterExitTime(float normalizedTime = 1f)
@@ -74,9 +62,9 @@ public sealed class AnimatorTransition
         return this;
     }
 
-    private AnimatorTransition Add(string parameter, AnimatorParameterType type, AnimatorConditionMode mode, float threshold)
+    private AnimatorTransition Add(string parameter, AnimatorParameterType type, AnimatorConditionMode mode)
     {
-        _conditions.Add(new AnimatorCondition(parameter, type, mode, threshold));
+        _conditions.Add(new AnimatorCondition(parameter, type, mode));
         return this;
     }
 }

@@ -84,7 +84,7 @@ internal sealed class CompiledController
                 var index = _parameterIndex.TryGetValue(condition.Parameter, out var found) && _types[found] == condition.Type
                     ? found
                     : Declare(condition.Parameter, condition.Type, 0f);
-                conditions[c] = new CompiledCondition(index, condition.Mode, condition.Threshold, condition.Type == AnimatorParameterType.Trigger);
+                conditions[c] = new CompiledCondition(index, condition.Mode, condition.Type == AnimatorParameterType.Trigger);
             }
             // A transition with nothing to wait for would fire every frame; like common engines it waits for the end.
             var exitTime = t.ExitTime ?? (conditions.Length == 0 ? 1f : float.NaN);

@@ -118,9 +118,6 @@ public abstract class Behaviour : Component
     /// <summary>Cancels every timer of this behaviour with that method name.</summary>
     public void CancelRepeating(string methodName) => World.Timers.Cancel(this, methodName);
 
-    /// <summary>Cancels every timer of this behaviour.</summary>
-    public void CancelAllRepeating() => World.Timers.Cancel(this, null);
-
     /// <summary>True while a timer of this behaviour with that method name is pending.</summary>
     public bool IsRepeating(string methodName) => World.Timers.IsRunning(this, methodName);
 }

@@ -209,9 +209,6 @@ public sealed class SceneObject
     /// <summary>The child at a sibling index.</summary>
     public SceneObject GetChild(int index) => _children[index];
 
-    /// <summary>Index among the parent's children (or among the roots).</summary>
-    public int SiblingIndex => Parent is null ? World.RootIndex(this) : Parent._children.IndexOf(this);
-
     /// <summary>Moves the object to the end of its siblings, so it draws on top of them.</summary>
     public void SetAsLastSibling()
     {

@@ -28,7 +28,4 @@ public sealed class PointerEventData
 
     /// <summary>True once a drag has begun for the current press.</summary>
     public bool IsDragging { get; internal set; }
-
-    /// <summary>The pointer's position on the plane of the main camera's focus (depth 0), in world units.</summary>
-    public Vector3 WorldPosition => World.MainCamera?.ScreenToWorldPoint(new Vector3(Position, 0f)) ?? Vector3.Zero;
 }

@@ -54,9 +54,6 @@ public sealed class Physics2D
         return results.Count;
     }
 
-    /// <summary>Fills <paramref name="results"/> with every live collider containing the point, in hit order.</summary>
-    public int OverlapPointAll(Vector2 point, List<RaycastHit2D> results) => RaycastAll(point, Vector2.Zero, 0f, results);
-
     /// <summary>The first live collider containing the point in hit order, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point)
     {

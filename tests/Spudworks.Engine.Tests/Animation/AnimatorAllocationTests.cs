@@ -17,7 +17,8 @@ public sealed class AnimatorAllocationTests
         var controller = new AnimatorController()
             .State(clip)
             .State(AnimationClip.Create("Other", 1f))
-            .Transition("Bob", "Other", t => t.WhenGreater("speed", 5f));
+            .Bool("fast")
+            .Transition("Bob", "Other", t => t.WhenTrue("fast"));
         var w = new AnimationWorld(controller);
         w.World.CreateObject("Body", w.Object).AddComponent<TintedPicture>();
         w.Step(10);
@@ -25,7 +26,7 @@ public sealed class AnimatorAllocationTests
         for (var i = 0; i < 1000; i++)
         {
             w.Animator.Advance(AnimationWorld.Frame, AnimationWorld.Frame);
-            w.Animator.SetFloat("speed", 1f);
+            w.Animator.SetBool("fast", false);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -96,41 +96,6 @@ public sealed class AnimatorTransitionTests
         w.AssertNoErrors();
     }
 
-    [Theory]
-    [InlineData("greater", 0.6f, true)]
-    [InlineData("greater", 0.5f, false)]
-    [InlineData("less", 0.4f, true)]
-    [InlineData("less", 0.5f, false)]
-    [InlineData("equals", 2f, true)]
-    [InlineData("equals", 3f, false)]
-    [InlineData("differs", 3f, true)]
-    [InlineData("differs", 2f, false)]
-    public void Number_conditions_compare_with_their_threshold(string test, float value, bool taken)
-    {
-        var controller = new AnimatorController()
-            .State(AnimationClip.Create("From", 1f))
-            .State(AnimationClip.Create("To", 1f))
-            .Transition("From", "To", t => _ = test switch
-            {
-                "greater" => t.WhenGreater("f", 0.5f),
-                "less" => t.WhenLess("f", 0.5f),
-                "equals" => t.WhenEquals("i", 2),
-                _ => t.WhenNotEqual("i", 2),
-            });
-        var w = new AnimationWorld(controller);
-        if (test is "greater" or "less")
-        {
-            w.Animator.SetFloat("f", value);
-        }
-        else
-        {
-            w.Animator.SetInteger("i", (int)value);
-        }
-        w.Step(2);
-        Assert.Equal(taken ? "To" : "From", w.Animator.CurrentStateName);
-        w.AssertNoErrors();
-    }
-
     [Fact]
     public void A_cross_fade_interrupted_by_another_starts_from_the_blended_pose()
     {
