@@ -1,25 +1,54 @@
+using System.Runtime.InteropServices;
+
 namespace Spudworks.Desktop.Art;
 
-/// <summary>Straight-alpha RGBA pixels, row by row from the top; what textures are made from.</summary>
-public sealed class RasterImage(int width, int height, byte[] pixels)
+/// <summary>
+/// Straight-alpha RGBA pixels, row by row from the top; what textures are made from. The pixels live outside the
+/// managed heap and go the moment the image is disposed (once uploaded), rather than piling up as large garbage
+/// until a full collection.
+/// </summary>
+public sealed unsafe class RasterImage : IDisposable
 {
-    public int Width { get; } = width;
+    private byte* _pixels;
 
-    public int Height { get; } = height;
+    /// <summary>An image of that size, every pixel transparent black.</summary>
+    public RasterImage(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _pixels = (byte*)NativeMemory.AllocZeroed((nuint)ByteCount);
+    }
 
-    public byte[] Pixels { get; } = pixels;
+    ~RasterImage() => Free();
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int ByteCount => Width * Height * 4;
+
+    public Span<byte> Pixels => _pixels is null ? throw new ObjectDisposedException(nameof(RasterImage)) : new Span<byte>(_pixels, ByteCount);
+
+    /// <summary>Where the pixels start, for native code that reads or writes them while the image lives.</summary>
+    public nint Address => _pixels is null ? throw new ObjectDisposedException(nameof(RasterImage)) : (nint)_pixels;
 
     /// <summary>A solid magenta image that shouts "this art is missing" at any size.</summary>
     public static RasterImage Placeholder(int width, int height)
     {
-        var pixels = new byte[width * height * 4];
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = 255;
-            pixels[i + 1] = 0;
-            pixels[i + 2] = 255;
-            pixels[i + 3] = 255;
-        }
-        return new RasterImage(width, height, pixels);
+        var image = new RasterImage(width, height);
+        MemoryMarshal.Cast<byte, uint>(image.Pixels).Fill(BitConverter.IsLittleEndian ? 0xFFFF00FFu : 0xFF00FFFFu);
+        return image;
+    }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(_pixels);
+        _pixels = null;
     }
 }

@@ -50,27 +50,70 @@ public sealed class SpriteDiskCache(string folder)
         TryWriteAll(Path.Combine(Folder, hash + ".size"), bytes);
     }
 
+    /// <summary>The cached pixels, read straight into a new image; null when absent, of another size or unreadable.</summary>
     public RasterImage? TryRead(string hash, int width, int height)
     {
-        var bytes = TryReadAll(ImagePath(hash, width, height));
-        if (bytes is null || bytes.Length != HeaderBytes + width * height * 4
-            || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != height)
+        var path = ImagePath(hash, width, height);
+        if (!File.Exists(path))
         {
             return null;
         }
-        return new RasterImage(width, height, bytes[HeaderBytes..]);
+        RasterImage? image = null;
+        try
+        {
+            using var file = File.OpenHandle(path);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (RandomAccess.GetLength(file) != HeaderBytes + (long)width * height * 4
+                || RandomAccess.Read(file, header, 0) != HeaderBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
+            {
+                return null;
+            }
+            image = new RasterImage(width, height);
+            var pixels = image.Pixels;
+            for (var done = 0; done < pixels.Length;)
+            {
+                var read = RandomAccess.Read(file, pixels[done..], HeaderBytes + done);
+                if (read <= 0)
+                {
+                    image.Dispose();
+                    return null;
+                }
+                done += read;
+            }
+            return image;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            image?.Dispose();
+            return null;
+        }
     }
 
     public void Write(string hash, RasterImage image)
     {
-        var bytes = new byte[HeaderBytes + image.Pixels.Length];
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), image.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), image.Height);
-        image.Pixels.CopyTo(bytes, HeaderBytes);
-        TryWriteAll(ImagePath(hash, image.Width, image.Height), bytes);
+        var path = ImagePath(hash, image.Width, image.Height);
+        var temporary = TemporaryFor(path);
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
+            {
+                Span<byte> header = stackalloc byte[HeaderBytes];
+                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+                BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
+                RandomAccess.Write(file, header, 0);
+                RandomAccess.Write(file, image.Pixels, HeaderBytes);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+        }
     }
 
     private string ImagePath(string hash, int width, int height) => Path.Combine(Folder, $"{hash}_{width}x{height}.rgba");
@@ -93,8 +136,7 @@ public sealed class SpriteDiskCache(string folder)
 
     private void TryWriteAll(string path, byte[] bytes)
     {
-        // Written beside and renamed, so a reader never sees half a file.
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        var temporary = TemporaryFor(path);
         try
         {
             Directory.CreateDirectory(Folder);
@@ -106,6 +148,9 @@ public sealed class SpriteDiskCache(string folder)
             TryDelete(temporary);
         }
     }
+
+    // Written beside and renamed, so a reader never sees half a file.
+    private static string TemporaryFor(string path) => $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
 
     private static void TryDelete(string path)
     {

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Art;
@@ -99,7 +99,8 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
             Fail(source, e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message);
             return;
         }
-        source.Hash = Convert.ToHexString(SHA256.HashData(source.Bytes))[..32];
+        // A fast content hash names the cache files; the files are ours, so nothing here needs a cryptographic one.
+        source.Hash = Convert.ToHexString(XxHash128.Hash(source.Bytes));
         if (cache is not null && cache.TryReadNaturalSize(source.Hash, out var w, out var h))
         {
             source.NaturalWidth = w;

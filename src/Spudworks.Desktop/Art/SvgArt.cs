@@ -47,21 +47,27 @@ public sealed class SvgArt : IDisposable
         }
     }
 
-    /// <summary>Paints the whole picture stretched to the given pixel size.</summary>
+    /// <summary>Paints the whole picture stretched to the given pixel size, straight into the image's own memory.</summary>
     public RasterImage Rasterize(int width, int height)
     {
         var rect = _picture.CullRect;
         // Straight alpha: raylib blends unpremultiplied colour, premultiplied pixels turn grey when faded.
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
+        var image = new RasterImage(width, height);
+        using var bitmap = new SKBitmap();
+        if (!bitmap.InstallPixels(info, image.Address, info.RowBytes))
+        {
+            image.Dispose();
+            throw new InvalidOperationException($"Skia would not paint into a {width}x{height} image");
+        }
         using (var canvas = new SKCanvas(bitmap))
         {
-            canvas.Clear(SKColors.Transparent);
             canvas.Scale(width / rect.Width, height / rect.Height);
             canvas.Translate(-rect.Left, -rect.Top);
             canvas.DrawPicture(_picture);
+            canvas.Flush();
         }
-        return new RasterImage(width, height, bitmap.GetPixelSpan().ToArray());
+        return image;
     }
 
     /// <inheritdoc />

@@ -74,11 +74,8 @@ public sealed class WindowedRun : IDisposable
     {
         var source = sprites.Source(IconSprite);
         var aspect = source.NaturalWidth > 0f && source.NaturalHeight > 0f ? source.NaturalHeight / source.NaturalWidth : 1f;
-        var icon = sprites.Pixels(source, IconSize, Math.Clamp((int)MathF.Round(IconSize * aspect), 1, IconSize));
-        fixed (byte* data = icon.Pixels)
-        {
-            Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        }
+        using var icon = sprites.Pixels(source, IconSize, Math.Clamp((int)MathF.Round(IconSize * aspect), 1, IconSize));
+        Raylib.SetWindowIcon(new Image { Data = (void*)icon.Address, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     private static string RecordingHeader(DesktopOptions options) =>

@@ -11,8 +11,11 @@ namespace Spudworks.Desktop.Rendering;
 /// </summary>
 public sealed class SpriteTextures(SpriteStore store) : IDisposable
 {
-    /// <summary>Frames a texture may go unused before it is released.</summary>
-    public const int IdleFramesBeforeRelease = 300;
+    /// <summary>
+    /// Frames a texture may go unused before it is released: long enough for a pop-up shown now and then, short enough
+    /// that the last scene's art is gone soon after the next one starts (the disk cache brings it back in a moment).
+    /// </summary>
+    public const int IdleFramesBeforeRelease = 120;
 
     private readonly Dictionary<(string Name, int Width, int Height), Entry> _textures = [];
     private readonly List<(string, int, int)> _idle = [];
@@ -92,7 +95,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     public void EndFrame()
     {
         _frame++;
-        if (_frame % IdleFramesBeforeRelease != 0)
+        if (_frame % (IdleFramesBeforeRelease / 2) != 0)
         {
             return;
         }
@@ -121,13 +124,14 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         _textures.Clear();
     }
 
+    /// <summary>Hands the pixels to the GPU and lets go of them: the texture is the only copy kept.</summary>
     private static unsafe Texture2D Upload(RasterImage image)
     {
-        fixed (byte* pixels = image.Pixels)
+        using (image)
         {
             var raw = new Image
             {
-                Data = pixels,
+                Data = (void*)image.Address,
                 Width = image.Width,
                 Height = image.Height,
                 Mipmaps = 1,

@@ -3,17 +3,22 @@ using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Text;
 
-/// <summary>The shipped font, loaded at a few sizes so text stays crisp from small labels to big titles.</summary>
+/// <summary>
+/// The shipped font at a few sizes so text stays crisp from small labels to big titles. Each size is made the first
+/// time text needs it: most screens show little text at one size, and each atlas costs start-up time and memory.
+/// </summary>
 public sealed class GameFont : IDisposable
 {
     private static readonly int[] Sizes = [32, 64, 128];
     private readonly Font[] _fonts;
-    private readonly bool _owned;
+    private readonly bool[] _loaded;
+    private readonly string? _path;
 
-    private GameFont(Font[] fonts, bool owned)
+    private GameFont(Font[] fonts, string? path)
     {
         _fonts = fonts;
-        _owned = owned;
+        _loaded = new bool[fonts.Length];
+        _path = path;
     }
 
     /// <summary>Loads the TTF by path; a missing file logs an error and falls back to raylib's built-in font.</summary>
@@ -22,39 +27,42 @@ public sealed class GameFont : IDisposable
         if (!File.Exists(path))
         {
             log.Error($"Font file is missing: {path}; text uses the built-in font");
-            return new GameFont([Raylib.GetFontDefault()], owned: false);
+            return new GameFont([Raylib.GetFontDefault()], path: null);
         }
-        var codepoints = Codepoints();
-        var fonts = new Font[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++)
-        {
-            fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-        }
-        return new GameFont(fonts, owned: true);
+        return new GameFont(new Font[Sizes.Length], path);
     }
 
-    /// <summary>The loaded size best suited to drawing at <paramref name="pixelSize"/> window pixels.</summary>
+    /// <summary>The size best suited to drawing at <paramref name="pixelSize"/> window pixels, loaded now if it is the first use.</summary>
     public Font Pick(float pixelSize)
     {
-        foreach (var font in _fonts)
+        if (_path is null)
         {
-            if (font.BaseSize >= pixelSize)
-            {
-                return font;
-            }
+            return _fonts[0];
         }
-        return _fonts[^1];
+        var i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize)
+        {
+            i++;
+        }
+        if (!_loaded[i])
+        {
+            var codepoints = Codepoints();
+            _fonts[i] = Raylib.LoadFontEx(_path, Sizes[i], codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(_fonts[i].Texture, TextureFilter.Bilinear);
+            _loaded[i] = true;
+        }
+        return _fonts[i];
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        if (_owned)
+        for (var i = 0; i < _fonts.Length; i++)
         {
-            foreach (var font in _fonts)
+            if (_loaded[i])
             {
-                Raylib.UnloadFont(font);
+                Raylib.UnloadFont(_fonts[i]);
+                _loaded[i] = false;
             }
         }
     }

@@ -18,11 +18,12 @@ public class ArtFilesTests
             try
             {
                 using var art = SvgArt.Load(File.ReadAllBytes(file));
-                var image = art.Rasterize(Math.Max(1, (int)MathF.Ceiling(art.Width)), Math.Max(1, (int)MathF.Ceiling(art.Height)));
+                using var image = art.Rasterize(Math.Max(1, (int)MathF.Ceiling(art.Width)), Math.Max(1, (int)MathF.Ceiling(art.Height)));
                 var opaque = 0;
-                for (var i = 3; i < image.Pixels.Length; i += 4)
+                var pixels = image.Pixels;
+                for (var i = 3; i < pixels.Length; i += 4)
                 {
-                    opaque += image.Pixels[i] > 0 ? 1 : 0;
+                    opaque += pixels[i] > 0 ? 1 : 0;
                 }
                 if (opaque == 0)
                 {

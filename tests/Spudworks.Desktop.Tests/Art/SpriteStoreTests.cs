@@ -81,8 +81,8 @@ public class SpriteStoreTests : IDisposable
         using var other = new SpriteStore(_temp.File("assets"), null, _log);
         for (var i = 0; i < sizes.Length; i++)
         {
-            Assert.Equal(other.Pixels(other.Source("garden/potato"), sizes[i].W, sizes[i].H).Pixels, parallel[i].Pixels);
-            Assert.Equal(parallel[i].Pixels, store.Cached(source, sizes[i].W, sizes[i].H)!.Pixels);
+            Assert.Equal(other.Pixels(other.Source("garden/potato"), sizes[i].W, sizes[i].H).Pixels.ToArray(), parallel[i].Pixels.ToArray());
+            Assert.Equal(parallel[i].Pixels.ToArray(), store.Cached(source, sizes[i].W, sizes[i].H)!.Pixels.ToArray());
         }
     }
 
