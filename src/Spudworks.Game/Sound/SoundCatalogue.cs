@@ -15,7 +15,7 @@ public static class SoundCatalogue
         new("ButtonClick2", 0.18f, false, 0.8f, InterfaceSounds.ButtonClick2),
         new("PopUpShow", 0.25f, false, 0.7f, InterfaceSounds.PopUpShow),
         new("PopUpHide", 0.25f, false, 0.7f, InterfaceSounds.PopUpHide),
-        new("KnifeCutSound", 0.15f, false, 0.8f, ToolSounds.KnifeCutSound),
+        new("KnifeCutSound", 0.45f, false, 0.8f, ToolSounds.KnifeCutSound),
         new("PlugInSound", 0.3f, false, 0.8f, ToolSounds.PlugInSound),
         new("OnOffSound", 0.15f, false, 0.8f, ToolSounds.OnOffSound),
         new("FryingSound", 2f, true, 0.55f, LoopSounds.FryingSound),

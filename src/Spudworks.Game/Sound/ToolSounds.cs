@@ -3,12 +3,20 @@ namespace Spudworks.Game.Sound;
 /// <summary>The stage tools: shovel, hands, peeler, knife, the fryer's plug and switch, the bag.</summary>
 internal static class ToolSounds
 {
-    /// <summary>A crisp "shk" of the blade, then a small knock on the board.</summary>
+    /// <summary>When, in the knife's cut sound, the slice lands on its pile.</summary>
+    public const float SliceLands = 0.3f;
+
+    /// <summary>
+    /// A crisp "shk" of the blade and a small knock on the board, then the soft pat of the slice landing on its pile
+    /// (the cut's slice takes about 0.3 s to fall away).
+    /// </summary>
     public static void KnifeCutSound(Track track)
     {
         var blade = new Envelope(0.003f, 0.025f, 0f, 0.02f);
         track.Add(new NoiseBurst(0f, 0.07f, blade, 1f, new Glide(6500f, 2500f, 0.07f), 1200f));
         Voices.Thump(track, 0.045f, 220f, 150f, 0.6f, 0.025f);
+        Voices.Thump(track, SliceLands, 260f, 170f, 0.55f, 0.03f);
+        Voices.Pok(track, SliceLands, 520f, 0.25f);
     }
 
     /// <summary>A plastic click, then the plug's seated thunk.</summary>
