@@ -16,6 +16,7 @@ public static class GameSession
         MenuManager.ResetClassState();
         GameData.ResetClassState();
         DragItem.ResetClassState();
+        Stages.Cut.Knife.ResetClassState();
         BlockClicks.ResetClassState();
         LevelTransition.ResetClassState();
         SoundManager.ResetClassState();

@@ -19,6 +19,7 @@ public class Tutorial : Behaviour
     private const float FadeTransition = 0.05f;
     private const float StrokeSpeed = 1.3f;
     private const float ReplayTick = 0.5f;
+    private const string HideState = "HideTutorial";
 
     // Which hint each stage asks for by phase: drag or tap, the anchor pair, and the delay before the hand shows.
     private static readonly Dictionary<(string Scene, int Phase), (bool Drag, int Anchor, float Delay)> Hints = new()
@@ -123,11 +124,13 @@ public class Tutorial : Behaviour
 
     public void HidePointer()
     {
-        if (_holderLayer is not null && _holderLayer.Alpha <= 0.05f)
+        // A tool that stops the hint on every move of the finger must not start the fade-out over and over: each new
+        // fade begins at full sight, so the hand would hang on the screen for as long as the finger moves.
+        if ((_holderLayer is not null && _holderLayer.Alpha <= 0.05f) || animTutorialHolder?.CurrentStateName == HideState)
         {
             return;
         }
-        animTutorialHolder?.CrossFade("HideTutorial", FadeTransition);
+        animTutorialHolder?.CrossFade(HideState, FadeTransition);
     }
 
     /// <summary>One tick of the replay timer: counts up to the repeat time, then shows the last hint again.</summary>

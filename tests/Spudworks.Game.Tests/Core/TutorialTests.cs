@@ -123,6 +123,24 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_hint_stopped_on_every_frame_of_a_drag_fades_out_all_the_same()
+    {
+        using var game = new GameHarness(installGame: false);
+        var (tutorial, _, _) = Build(game, "CutPotato");
+        tutorial.ShowTutorial(0);
+        game.RunUntil(() => Layer(tutorial).Alpha > 0.9f, 200);
+
+        // A tool stops the hint on each move of the finger, as the knife does.
+        for (var i = 0; i < GameHarness.FramesFor(0.3f); i++)
+        {
+            tutorial.StopTutorial();
+            game.Step();
+        }
+
+        Assert.True(Layer(tutorial).Alpha <= 0.05f, $"the hand still shows at alpha {Layer(tutorial).Alpha}");
+    }
+
+    [Fact]
     public void A_drag_follows_an_end_anchor_that_moves_during_the_stroke()
     {
         using var game = new GameHarness(installGame: false);
@@ -189,6 +207,8 @@ public class TutorialTests
     private static Vector3 Hand(Tutorial tutorial) => tutorial.animTutorial!.SceneObject.Position;
 
     private static Animator Holder(Tutorial tutorial) => tutorial.animTutorialHolder!;
+
+    private static InputBlocker Layer(Tutorial tutorial) => Holder(tutorial).SceneObject.GetComponent<InputBlocker>()!;
 
     private static void AssertAt(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
