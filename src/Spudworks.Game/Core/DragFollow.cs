@@ -49,7 +49,8 @@ public static class DragFollow
         tool.Position = Vector3.Lerp(tool.Position, aim, MathF.Min(Sharpness * world.Time.DeltaTime, 1f));
     }
 
-    private static Vector3 PointerWorld(World world, Vector2 screen, float depth)
+    /// <summary>The world point under a screen point at a depth in front of the main camera.</summary>
+    public static Vector3 PointerWorld(World world, Vector2 screen, float depth)
     {
         var camera = world.MainCamera;
         return camera is null ? new Vector3(screen, depth) : camera.ScreenToWorldPoint(new Vector3(screen, depth));

@@ -49,7 +49,7 @@ public sealed class Knife : DragTool
         }
         if (bDrag)
         {
-            cps?.MoveKnife(eventData.WorldPosition.Y * HeightGain + diffPos.Y);
+            cps?.MoveKnife(DragFollow.PointerWorld(World, eventData.Position, 0f).Y * HeightGain + diffPos.Y);
         }
     }
 
