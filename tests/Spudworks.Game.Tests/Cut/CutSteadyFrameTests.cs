@@ -1,0 +1,51 @@
+using System.Numerics;
+using Spudworks.Game.Stages.Cut;
+using Spudworks.Game.Tests.TestSupport;
+
+namespace Spudworks.Game.Tests.Cut;
+
+/// <summary>
+/// Steady play on the board allocates nothing per frame: the knife waiting on its next line once the child has begun
+/// (the hint is over), and the knife held mid-stroke while the finger goes up and down (every move stops the hint
+/// and aims the knife).
+/// </summary>
+public sealed class CutSteadyFrameTests
+{
+    private const int WarmUpFrames = 600;
+    private const int MeasuredFrames = 600;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Steady_frames_on_the_board_allocate_nothing(bool cutting)
+    {
+        using var h = new GameHarness();
+        var f = new CutFixture(h, 1);
+        f.Settle();
+        f.PullDown();
+        f.WaitForKnife();
+        var grabbed = cutting ? h.Grab(f.Grip) : f.Grip;
+        h.World.Log.RemoveSink(h.Log);
+
+        Run(h, grabbed, cutting, 0, WarmUpFrames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(h, grabbed, cutting, WarmUpFrames, MeasuredFrames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        h.World.Log.AddSink(h.Log);
+        Assert.Equal(2, f.Cut.cutNo);
+        Assert.Equal(cutting, f.Knife.GetComponent<Knife>()!.bDrag);
+        Assert.True(allocated == 0, $"{allocated} bytes in {MeasuredFrames} frames ({(double)allocated / MeasuredFrames:0.#} per frame)");
+    }
+
+    // Cutting: the finger rises and falls over the stroke's upper part, so the knife moves without reaching the bottom.
+    private static void Run(GameHarness h, Vector2 grabbed, bool cutting, int first, int frames)
+    {
+        for (var i = first; i < first + frames; i++)
+        {
+            var at = cutting ? grabbed + new Vector2(0f, 60f + 50f * MathF.Sin(i * GameHarness.FrameTime * 3f)) : grabbed;
+            h.World.Input.SetPointer(at, cutting);
+            h.World.Step(GameHarness.FrameTime);
+        }
+    }
+}
