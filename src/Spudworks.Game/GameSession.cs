@@ -17,6 +17,7 @@ public static class GameSession
         GameData.ResetClassState();
         DragItem.ResetClassState();
         Stages.Cut.Knife.ResetClassState();
+        Stages.Fry.RawChips.ResetClassState();
         BlockClicks.ResetClassState();
         LevelTransition.ResetClassState();
         SoundManager.ResetClassState();

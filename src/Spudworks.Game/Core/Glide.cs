@@ -45,13 +45,28 @@ public static class Glide
     /// fixed time step after every fixed-rate step (so it lasts 1 / speed seconds of fixed-step time whatever the frame
     /// rate), the position is set, and the flight ends after the first step with t at 1 or more.
     /// </summary>
-    public static IEnumerator FlightOnFixedSteps(SceneObject obj, Vector3 from, Vector3 to, Vector3 height, float speed = 1f)
+    public static IEnumerator FlightOnFixedSteps(SceneObject obj, Vector3 from, Vector3 to, Vector3 height, float speed = 1f) =>
+        FlightOnFixedSteps(obj, from, to, null, height, speed, null);
+
+    /// <summary>
+    /// The same flight onto an object that may still be moving: its position is read at every step, so the flight lands
+    /// where it is then; with a scale the local scale eases there too.
+    /// </summary>
+    public static IEnumerator FlightOnFixedSteps(SceneObject obj, Vector3 from, SceneObject to, Vector3 height, float speed, Vector3? toScale = null) =>
+        FlightOnFixedSteps(obj, from, to.Position, to, height, speed, toScale);
+
+    private static IEnumerator FlightOnFixedSteps(SceneObject obj, Vector3 from, Vector3 to, SceneObject? target, Vector3 height, float speed, Vector3? toScale)
     {
+        var fromScale = obj.LocalScale;
         var t = 0f;
         do
         {
             t += speed * obj.World.Time.FixedDeltaTime;
-            obj.Position = Arc(from, to, height, t);
+            obj.Position = Arc(from, target?.Position ?? to, height, t);
+            if (toScale is { } scale)
+            {
+                obj.LocalScale = GameMath.Lerp(fromScale, scale, t);
+            }
             yield return Wait.FixedStep;
         }
         while (t < 1f);

@@ -42,6 +42,7 @@ public static class StageMessages
     {
         [FoundPotato] = [SceneNames.Garden],
         [NextPotato] = [SceneNames.Garden],
+        [NextPhase] = [SceneNames.FryChips],
         [ExitGame] = [SceneNames.HomeScene],
     };
 }

@@ -5,6 +5,7 @@ using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Fry;
 
 namespace Spudworks.Game.Frontend;
 
@@ -127,7 +128,7 @@ public sealed class SettingsMenu : Behaviour
     public bool IsFrying()
     {
         return World.Scenes.ActiveSceneName == SceneNames.FryChips
-            && World.MainCamera?.SceneObject.GetComponent<IFryingState>() is { bFrying: true };
+            && World.MainCamera?.SceneObject.GetComponent<FryChips>() is { bFrying: true };
     }
 
     private void PauseIfFrying()

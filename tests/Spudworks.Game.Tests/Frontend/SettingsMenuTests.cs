@@ -1,7 +1,7 @@
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
-using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Stages.Fry;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Frontend;
@@ -36,21 +36,14 @@ public sealed class SettingsMenuTests : IDisposable
         _h.StepSeconds(1.1f);
     }
 
-    /// <summary>A stand-in frying stage: a controller with the frying flag (or none) and the settings menu.</summary>
-    private void EnterFrying(bool? frying)
+    /// <summary>The frying stage with its controller's frying flag set as asked (and the progress held still).</summary>
+    private void EnterFrying(bool frying)
     {
-        _h.BuildScene(SceneNames.FryChips, w =>
-        {
-            var camera = SceneKit.CreateMainCamera(w);
-            if (frying is { } f)
-            {
-                camera.AddComponent<SettingsMenuStandInFryer>(s => s.bFrying = f);
-            }
-            SceneKit.CreateCanvas(w, canvas => SettingsMenuKit.Create(canvas));
-        });
-        _h.Step();
-        BlockClicks.Instance!.SetBlockAll(false);
-        _h.Step();
+        _h.LoadScene(SceneNames.FryChips);
+        _h.StepSeconds(1.1f);
+        var fry = _h.World.MainCamera!.SceneObject.GetComponent<FryChips>()!;
+        fry.fryingSpeed = 0f;
+        fry.bFrying = frying;
     }
 
     private void OpenPanel()
@@ -152,8 +145,8 @@ public sealed class SettingsMenuTests : IDisposable
     [InlineData(true, "ButtonHome", true)]
     [InlineData(true, "ButtonMoreGames", true)]
     [InlineData(false, "ButtonHome", false)]
-    [InlineData(null, "ButtonMoreGames", false)]
-    public void Only_while_chips_fry_do_the_menu_pop_ups_pause_and_closing_resumes_a_real_second_later(bool? frying, string button, bool pauses)
+    [InlineData(false, "ButtonMoreGames", false)]
+    public void Only_while_chips_fry_do_the_menu_pop_ups_pause_and_closing_resumes_a_real_second_later(bool frying, string button, bool pauses)
     {
         EnterFrying(frying);
         OpenPanel();

@@ -1,0 +1,527 @@
+using System.Collections;
+using Spudworks.Engine.Animation;
+using Spudworks.Engine.Audio;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Particles;
+using Spudworks.Engine.Rendering;
+using Spudworks.Engine.Sequences;
+using Spudworks.Engine.UI;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Game.Stages.Fry;
+
+/// <summary>
+/// The frying stage: the child plugs the fryer in and switches it on, the oil heats, the basket goes into the oil and
+/// the slices fry golden, then brown; switching off in time gives golden slices to lift onto the tray, too early or too
+/// late gives a friendly message and a replay. While chips fry, the settings menu's pop-ups pause it all.
+/// </summary>
+public sealed partial class FryChips : Behaviour
+{
+    /// <summary>The temperature gauge's state, shown at the oil's temperature.</summary>
+    public const string RiseTemperatureState = "RiseTemperature";
+
+    /// <summary>The progress bar's state, shown at the frying progress.</summary>
+    public const string FryingProgressState = "FryingProgress";
+
+    /// <summary>The basket goes down into the oil.</summary>
+    public const string BasketShowState = "Show";
+
+    /// <summary>The basket is lifted out of the oil.</summary>
+    public const string BasketRemoveState = "Remove";
+
+    /// <summary>The empty basket is taken away.</summary>
+    public const string BasketHideState = "Hide";
+
+    /// <summary>The end message pops in.</summary>
+    public const string EndMenuState = "default";
+
+    /// <summary>The tray comes in.</summary>
+    public const string TrayShowState = "ShowTray2";
+
+    /// <summary>The tray goes away with the slices.</summary>
+    public const string TrayEndState = "EndAnim";
+
+    /// <summary>Progress at which the slices turn golden.</summary>
+    public const float GoldenAt = 0.3f;
+
+    /// <summary>Progress at which the slices burn.</summary>
+    public const float BurnedAt = 0.75f;
+
+    /// <summary>Slices in the basket.</summary>
+    public const int SliceCount = 4;
+
+    private const float HeatingRate = 0.2f;
+    private const float CoolingRate = 0.1f;
+    private const float FadeRate = 2f;
+    private const float MessageSeconds = 2.5f;
+
+    /// <summary>The end-buttons holder, shown when the stage ends whatever the verdict.</summary>
+    public Animator? animButtonNext;
+
+    /// <summary>The replay button, shown after a failed frying.</summary>
+    public SceneObject? ButtonReplay;
+
+    /// <summary>The next button, hidden after a failed frying.</summary>
+    public SceneObject? ButtonNext;
+
+    /// <summary>The basket: "Show", "Remove", "Hide".</summary>
+    public Animator? animFryerNet;
+
+    /// <summary>The temperature gauge: "RiseTemperature" at the oil's temperature.</summary>
+    public Animator? animTemperatureInd;
+
+    /// <summary>The frying progress bar: "FryingProgress" at the progress.</summary>
+    public Animator? animProgress;
+
+    /// <summary>The end-message panel: "default".</summary>
+    public Animator? animEndMenu;
+
+    /// <summary>The tray: "ShowTray2" and "EndAnim".</summary>
+    public Animator? animTray;
+
+    /// <summary>The slices' raw pictures; each carries the slice's <see cref="RawChips"/>.</summary>
+    public List<SpriteRenderer> ImgRawChips = [];
+
+    /// <summary>The slices' golden pictures, children of the raw ones.</summary>
+    public List<SpriteRenderer> ImgChips = [];
+
+    /// <summary>The slices' burned pictures, children of the raw ones.</summary>
+    public List<SpriteRenderer> ImgBurnedChips = [];
+
+    /// <summary>The places on the tray.</summary>
+    public List<SceneObject?> ChipsEndPos = [];
+
+    /// <summary>The fryer's on/off button: child 0 is its "on" look, child 1 its "off" look.</summary>
+    public Button? ButtonFryer;
+
+    /// <summary>Slices landed on the tray.</summary>
+    public int chipsColectedCount;
+
+    /// <summary>The level-completed confetti.</summary>
+    public ParticleEffect? psLevelCompleted;
+
+    /// <summary>Oil effect shown while heating.</summary>
+    public ParticleEffect? psFrying1;
+
+    /// <summary>Oil effect shown later while heating.</summary>
+    public ParticleEffect? psFrying2;
+
+    /// <summary>Oil effect shown when frying begins.</summary>
+    public ParticleEffect? psFrying3;
+
+    /// <summary>The slices are in the hot oil and frying goes on; the settings menu reads it.</summary>
+    public bool bFrying;
+
+    /// <summary>Frying progress per second.</summary>
+    public float fryingSpeed = 0.1f;
+
+    /// <summary>Frying progress: 0 raw, 0.3 golden, 0.75 burned, 1 the fryer stops itself.</summary>
+    public float normalisedFryingTime;
+
+    /// <summary>Oil temperature, 0 cold to 1 hot.</summary>
+    public float normalisedHeatingTime;
+
+    /// <summary>The golden change has happened and the burned change not yet.</summary>
+    public bool bChangeImage;
+
+    /// <summary>The plug's cable; plugged in at local position zero.</summary>
+    public SceneObject? Cable;
+
+    /// <summary>The fryer is switched on.</summary>
+    public bool bFryerOn;
+
+    /// <summary>End messages: 0 burned, 1 underdone, 2 and 3 good.</summary>
+    public List<string> endMessagesSprtes = [];
+
+    /// <summary>Shows the end message on the end-message panel.</summary>
+    public Image? imageEndMessage;
+
+    /// <summary>The stage's own pause pop-up.</summary>
+    public SceneObject? PopUpPause;
+
+    /// <inheritdoc />
+    protected override IEnumerator? Start() => StartFrying();
+
+    private IEnumerator StartFrying()
+    {
+        GlobalVariables.SubscribeUIContinueGame(PauseUI_ContinueGame);
+        RawChips.bEnabled = false;
+        animEndMenu?.SceneObject.SetActive(false);
+        StageFlow.Hold(animButtonNext);
+        BlockClicks.Instance?.SetBlockAllDelay(1f, false);
+        SetFryerButton(false);
+        animTray?.SceneObject.SetActive(false);
+        if (SoundManager.Instance is { } sound)
+        {
+            // Leaving mid-frying (home, replay) must not carry the sizzle into the next scene.
+            sound.listStopSoundOnExit.Add(sound.FryingSound);
+            sound.listStopSoundOnExit.Add(sound.FryingSound2);
+        }
+        yield return Wait.ForSeconds(1f);
+        yield return PauseHold.WhilePaused();
+        for (var i = 0; i < SliceCount; i++)
+        {
+            if (ImgRawChips[i].GetComponent<RawChips>() is { } slice)
+            {
+                slice.TargetPoint = [.. ChipsEndPos];
+            }
+        }
+        if (animProgress is not null)
+        {
+            animProgress.Speed = 0f;
+        }
+        if (animTemperatureInd is not null)
+        {
+            animTemperatureInd.Speed = 0f;
+        }
+        LevelTransition.Instance?.ShowScene();
+        Tutorial.Instance?.ShowTutorial(0);
+    }
+
+    /// <summary>One step of the stage from the plug ("Plug") or a slice landed on the tray ("Chips").</summary>
+    public void NextPhase(string gameStatePhase)
+    {
+        if (gameStatePhase == ItemAction.PlugPhase)
+        {
+            StartSequence(nameof(WaitNextPhase), 1);
+        }
+        else if (gameStatePhase == RawChips.LandedPhase)
+        {
+            chipsColectedCount++;
+            if (chipsColectedCount == SliceCount)
+            {
+                StartSequence(nameof(WaitNextPhase), 10);
+            }
+        }
+    }
+
+    /// <summary>Phase 1: the cable goes in and the fryer button wakes. Phase 10: the tray and basket go, the stage ends.</summary>
+    public IEnumerator WaitNextPhase(int phase)
+    {
+        if (phase == 1)
+        {
+            Tutorial.Instance?.StopTutorial();
+            if (Cable?.Parent is { } socket)
+            {
+                yield return Glide.FlightPerFrame(Cable, Cable.Position, socket.Position, System.Numerics.Vector3.Zero, 2f);
+            }
+            PlaySound(static s => s.PlugInSound);
+            yield return Wait.ForSeconds(0.1f);
+            yield return PauseHold.WhilePaused();
+            SetFryerButton(true);
+            Tutorial.Instance?.ShowTutorial(1);
+        }
+        else if (phase == 10)
+        {
+            animTray?.Play(TrayEndState);
+            yield return Wait.ForSeconds(0.5f);
+            yield return PauseHold.WhilePaused();
+            animFryerNet?.Play(BasketHideState, 0f);
+            yield return Wait.ForSeconds(1f);
+            yield return PauseHold.WhilePaused();
+            StageFlow.ShowNext(null, psLevelCompleted);
+            yield return Wait.ForSeconds(2f);
+            yield return PauseHold.WhilePaused();
+            StageFlow.ShowNext(animButtonNext, null);
+        }
+    }
+
+    /// <summary>The fryer's switch: on starts the heating; off while frying ends it and brings the verdict.</summary>
+    public void ButtonFryerClicked()
+    {
+        if (!bFryerOn)
+        {
+            ShowFryerLook(on: true);
+            SetFryerButton(false);
+            bFryerOn = true;
+            PlaySound(static s => s.OnOffSound);
+            PlaySound(static s => s.FryingSound);
+        }
+        else
+        {
+            ShowFryerLook(on: false);
+            SetFryerButton(false);
+            bFryerOn = false;
+            if (bFrying)
+            {
+                StartSequence(nameof(FryingDone));
+            }
+            StopOilEffects();
+            PlaySound(static s => s.OnOffSound);
+            if (SoundManager.Instance is { } sound)
+            {
+                sound.Stop_Sound(sound.FryingSound);
+                sound.Stop_Sound(sound.FryingSound2);
+            }
+        }
+        Tutorial.Instance?.StopTutorial();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (GlobalVariables.bPauseGame)
+        {
+            return;
+        }
+        var dt = World.Time.DeltaTime;
+        if (bFryerOn && normalisedHeatingTime < 1f)
+        {
+            Heat(dt);
+        }
+        if (!bFryerOn && normalisedHeatingTime > 0f)
+        {
+            normalisedHeatingTime = MathF.Max(0f, normalisedHeatingTime - CoolingRate * dt);
+            animTemperatureInd?.Play(RiseTemperatureState, normalisedHeatingTime);
+        }
+        if (bFrying)
+        {
+            Fry(dt);
+        }
+    }
+
+    private void Heat(float dt)
+    {
+        animTemperatureInd?.Play(RiseTemperatureState, normalisedHeatingTime);
+        normalisedHeatingTime += HeatingRate * dt;
+        if (normalisedHeatingTime >= 1f)
+        {
+            StartSequence(nameof(InsertInOil));
+        }
+        if (psFrying1 is not null && !psFrying1.SceneObject.ActiveSelf && normalisedHeatingTime > 0.3f)
+        {
+            psFrying1.SceneObject.SetActive(true);
+        }
+        if (psFrying2 is not null && !psFrying2.SceneObject.ActiveSelf && normalisedHeatingTime > 0.7f)
+        {
+            psFrying2.SceneObject.SetActive(true);
+        }
+    }
+
+    private void Fry(float dt)
+    {
+        normalisedFryingTime += fryingSpeed * dt;
+        animProgress?.Play(FryingProgressState, normalisedFryingTime);
+        if (!bChangeImage && normalisedFryingTime >= GoldenAt && normalisedFryingTime < BurnedAt)
+        {
+            bChangeImage = true;
+            StartSequence(nameof(ChangeChipSpritesFried));
+            Tutorial.Instance?.ShowTutorial(2);
+        }
+        else if (bChangeImage && normalisedFryingTime >= BurnedAt)
+        {
+            bChangeImage = false;
+            StartSequence(nameof(ChangeChipSpritesBurned));
+        }
+        if (normalisedFryingTime >= 1f)
+        {
+            World.Log.Info("BURNED");
+            ShowFryerLook(on: false);
+            SetFryerButton(false);
+            bFryerOn = false;
+            StartSequence(nameof(FryingDone));
+            StopOilEffects();
+        }
+    }
+
+    /// <summary>The oil is hot: the basket goes down and frying begins.</summary>
+    public IEnumerator InsertInOil()
+    {
+        SetFryerButton(false);
+        yield return Wait.ForSeconds(1f);
+        yield return PauseHold.WhilePaused();
+        animFryerNet?.Play(BasketShowState, 0f);
+        yield return Wait.ForSeconds(2f);
+        yield return PauseHold.WhilePaused();
+        bFrying = true;
+        SetFryerButton(true);
+        psFrying3?.SceneObject.SetActive(true);
+        PlaySound(static s => s.FryingSound2);
+    }
+
+    /// <summary>The slices turn golden: the golden pictures fade in over the raw ones in half a second.</summary>
+    public IEnumerator ChangeChipSpritesFried()
+    {
+        for (var i = 0; i < SliceCount; i++)
+        {
+            ImgChips[i].SceneObject.SetActive(true);
+            ImgChips[i].Color = Color.White.WithAlpha(0f);
+        }
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += FadeRate * World.Time.DeltaTime;
+            var a = GameMath.Clamp01(t);
+            for (var i = 0; i < SliceCount; i++)
+            {
+                ImgChips[i].Color = Color.White.WithAlpha(a);
+                ImgRawChips[i].Color = Color.White.WithAlpha(1f - a);
+            }
+            yield return Wait.EndOfFrame;
+        }
+        yield return Wait.EndOfFrame;
+        for (var i = 0; i < SliceCount; i++)
+        {
+            ImgRawChips[i].Enabled = false;
+            ImgChips[i].Color = Color.White;
+        }
+    }
+
+    /// <summary>The slices burn: the burned pictures fade in over the golden ones in half a second.</summary>
+    public IEnumerator ChangeChipSpritesBurned()
+    {
+        for (var i = 0; i < SliceCount; i++)
+        {
+            ImgBurnedChips[i].SceneObject.SetActive(true);
+            ImgBurnedChips[i].Color = Color.White.WithAlpha(0f);
+        }
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += FadeRate * World.Time.DeltaTime;
+            var a = GameMath.Clamp01(t);
+            for (var i = 0; i < SliceCount; i++)
+            {
+                ImgBurnedChips[i].Color = Color.White.WithAlpha(a);
+            }
+            yield return Wait.EndOfFrame;
+        }
+        yield return Wait.EndOfFrame;
+        for (var i = 0; i < SliceCount; i++)
+        {
+            ImgChips[i].SceneObject.SetActive(false);
+            ImgBurnedChips[i].Color = Color.White;
+        }
+    }
+
+    /// <summary>The fryer has stopped: the basket comes up and the frying is judged by how far the bar had come.</summary>
+    public IEnumerator FryingDone()
+    {
+        if (animProgress is not null)
+        {
+            animProgress.Enabled = false;
+        }
+        bFrying = false;
+        SetFryerButton(false);
+        yield return Wait.ForSeconds(1f);
+        yield return PauseHold.WhilePaused();
+        animFryerNet?.Play(BasketRemoveState, 0f);
+        yield return Wait.ForSeconds(1f);
+        yield return PauseHold.WhilePaused();
+        animTray?.SceneObject.SetActive(true);
+        var f = normalisedFryingTime;
+        if (f >= GoldenAt && f < BurnedAt)
+        {
+            yield return Good();
+        }
+        else if (f >= BurnedAt)
+        {
+            PlaySound(static s => s.ActionFailedSound);
+            if (SoundManager.Instance is { } sound)
+            {
+                sound.Stop_Sound(sound.FryingSound);
+                sound.Stop_Sound(sound.FryingSound2);
+            }
+            Tutorial.Instance?.StopTutorial();
+            World.Log.Info("ZAGORELO");
+            ShowEndMessage(0);
+            yield return Wait.ForSeconds(MessageSeconds);
+            yield return PauseHold.WhilePaused();
+            ShowReplay();
+            Tutorial.Instance?.ShowTutorial(4);
+        }
+        else
+        {
+            PlaySound(static s => s.ActionFailedSound);
+            World.Log.Info("NIJE PECENO");
+            ShowEndMessage(1);
+            yield return Wait.ForSeconds(MessageSeconds);
+            yield return PauseHold.WhilePaused();
+            ShowReplay();
+        }
+    }
+
+    // Golden slices: the tray comes in, the slices unlock in their lifted pose, and a happy message shows a while.
+    private IEnumerator Good()
+    {
+        PlaySound(static s => s.ActionCompleted);
+        animTray?.Play(TrayShowState);
+        for (var i = 0; i < SliceCount; i++)
+        {
+            ImgRawChips[i].GetComponent<RawChips>()?.SetFryerStartPostionAndScale();
+        }
+        RawChips.bEnabled = true;
+        ShowEndMessage(World.Device.Random.Range(2, 4));
+        Tutorial.Instance?.ShowTutorial(3);
+        yield return Wait.ForSeconds(MessageSeconds);
+        yield return PauseHold.WhilePaused();
+        animEndMenu?.SceneObject.SetActive(false);
+    }
+
+    private void ShowEndMessage(int index)
+    {
+        animEndMenu?.SceneObject.SetActive(true);
+        if (imageEndMessage is not null)
+        {
+            imageEndMessage.Sprite = endMessagesSprtes[index];
+        }
+        animEndMenu?.Play(EndMenuState);
+    }
+
+    // The failed frying's end: the message goes and only the replay button comes.
+    private void ShowReplay()
+    {
+        animEndMenu?.SceneObject.SetActive(false);
+        animButtonNext?.SceneObject.SetActive(true);
+        ButtonReplay?.SetActive(true);
+        ButtonNext?.SetActive(false);
+    }
+
+    /// <summary>On to the spice machine, with an advert from network A.</summary>
+    public void ButtonNextClicked()
+    {
+        Tutorial.Instance?.StopTutorial();
+        StageFlow.Next(World, networkA: true);
+    }
+
+    /// <summary>Fries again from the start; no advert.</summary>
+    public void ButtonReplayClicked()
+    {
+        Tutorial.Instance?.StopTutorial();
+        BlockClicks.Instance?.SetBlockAll(true);
+        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.FryChips);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    private void SetFryerButton(bool interactable)
+    {
+        if (ButtonFryer is not null)
+        {
+            ButtonFryer.Interactable = interactable;
+        }
+    }
+
+    private void ShowFryerLook(bool on)
+    {
+        if (ButtonFryer is { } button && button.SceneObject.ChildCount > 1)
+        {
+            button.SceneObject.GetChild(0).SetActive(on);
+            button.SceneObject.GetChild(1).SetActive(!on);
+        }
+    }
+
+    private void StopOilEffects()
+    {
+        psFrying1?.Stop();
+        psFrying2?.Stop();
+        psFrying3?.Stop();
+    }
+
+    private static void PlaySound(Func<SoundManager, SoundSource> pick)
+    {
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.Play_Sound(pick(sound));
+        }
+    }
+}
