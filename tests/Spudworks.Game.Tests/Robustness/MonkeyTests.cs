@@ -1,5 +1,5 @@
 using Spudworks.Engine.Device;
-using Spudworks.Engine.Input;
+using Spudworks.Game.Bots;
 using Spudworks.Game.Core;
 using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.TestSupport;
@@ -30,7 +30,7 @@ public class MonkeyTests
     public void Random_input_from_the_first_frame_through_the_intro_and_splash_into_the_home_screen(int seed, string start)
     {
         using var game = NewGame(start);
-        var monkey = new Monkey(game, seed);
+        var monkey = new Monkey(game.Hands, seed);
         game.StartGame();
 
         monkey.Play(900);
@@ -46,7 +46,7 @@ public class MonkeyTests
     public void A_long_free_run_from_the_first_scene_can_always_get_home(int seed)
     {
         using var game = NewGame("first run");
-        var monkey = new Monkey(game, seed);
+        var monkey = new Monkey(game.Hands, seed);
         game.StartGame();
 
         for (var round = 0; round < 5; round++)
@@ -61,7 +61,7 @@ public class MonkeyTests
     public void Random_play_on_the_home_screen(int seed, string start)
     {
         using var game = NewGame(start);
-        var monkey = new Monkey(game, seed);
+        var monkey = new Monkey(game.Hands, seed);
         HomeRun.StartAtHome(game);
 
         monkey.PlayIn(SceneNames.HomeScene, 4000, static m => m.GoHome());
@@ -75,7 +75,7 @@ public class MonkeyTests
     public void Random_play_in_the_garden(int seed, string start)
     {
         using var game = NewGame(start);
-        var monkey = new Monkey(game, seed);
+        var monkey = new Monkey(game.Hands, seed);
         HomeRun.StartAtHome(game);
         EnterGarden(game, monkey);
 
@@ -91,7 +91,7 @@ public class MonkeyTests
     public void Long_play_in_the_garden_without_the_back_key_digs_and_delivers(int seed)
     {
         using var game = NewGame("first run");
-        var monkey = new Monkey(game, seed) { PressesBack = false };
+        var monkey = new Monkey(game.Hands, seed) { PressesBack = false };
         HomeRun.StartAtHome(game);
         EnterGarden(game, monkey);
 
@@ -107,7 +107,7 @@ public class MonkeyTests
     public void After_random_play_the_garden_can_still_be_finished(int seed, string start)
     {
         using var game = NewGame(start);
-        var monkey = new Monkey(game, seed) { PressesBack = false };
+        var monkey = new Monkey(game.Hands, seed) { PressesBack = false };
         HomeRun.StartAtHome(game);
         EnterGarden(game, monkey);
         monkey.PlayIn(SceneNames.Garden, 3000, m => EnterGarden(game, m));
@@ -118,7 +118,7 @@ public class MonkeyTests
             EnterGarden(game, monkey);
         }
 
-        new GardenFinisher(game, monkey).Finish();
+        new GardenPlayer().Play(game.Hands);
     }
 
     private static GameHarness NewGame(string start)
@@ -137,31 +137,11 @@ public class MonkeyTests
         return game;
     }
 
-    /// <summary>From wherever the game is: home first, back until nothing covers the play button, then play.</summary>
+    /// <summary>From wherever the game is: home first, then play, as a player would.</summary>
     private static void EnterGarden(GameHarness game, Monkey monkey)
     {
         monkey.GoHome();
-        for (var tries = 0; game.ActiveScene == SceneNames.HomeScene; tries++)
-        {
-            var play = game.ScreenPointOf(game.Find("ButtonPlay"));
-            var cover = game.World.Events.HitTest(play, out _);
-            Assert.True(tries < 10, $"The play button stayed covered by {cover?.Path}: {monkey.Describe()}");
-            if (cover?.Path.StartsWith("Canvas/PopUps/DailyReward", StringComparison.Ordinal) == true)
-            {
-                // The daily reward stays until it is collected; back only quits from under it.
-                monkey.Tap(game.ScreenPointOf(game.Find("Canvas/PopUps/DailyReward/Body/ButtonCollect")));
-                monkey.Step(GameHarness.FramesFor(2.5f));
-                continue;
-            }
-            if (cover?.Name != "ButtonPlay")
-            {
-                game.World.Input.PressKey(Key.Escape);
-                monkey.Step(GameHarness.FramesFor(2.2f));
-                continue;
-            }
-            monkey.Tap(play);
-            monkey.StepUntil(() => game.ActiveScene != SceneNames.HomeScene, 5f, "leaving home by play");
-        }
+        Home.TapPlay(game.Hands);
         monkey.StepUntil(() => game.ActiveScene == SceneNames.Garden, 5f, "entering the garden");
     }
 }

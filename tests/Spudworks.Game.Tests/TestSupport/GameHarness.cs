@@ -4,6 +4,7 @@ using Spudworks.Engine.Device;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Scenes;
+using Spudworks.Game.Bots;
 using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Tests.TestSupport;
@@ -19,6 +20,7 @@ public sealed class GameHarness : IDisposable
 
     private readonly List<string> _expectedErrors = [];
     private int _checkedErrors;
+    private BotHands? _hands;
 
     /// <summary>A world with every game scene registered (or none) and all class-wide state reset.</summary>
     public GameHarness(IKeyValueStore? settings = null, bool installGame = true)
@@ -60,6 +62,9 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Texts of the lines written so far, in order.</summary>
     public IReadOnlyList<string> Lines => Log.Entries.Select(static e => e.Text).ToList();
+
+    /// <summary>A bot's hands on this world: every frame they run is a harness frame, errors and all.</summary>
+    public BotHands Hands => _hands ??= new BotHands(World, t => Step(1, t), FrameTime);
 
     /// <summary>The active scene's name.</summary>
     public string ActiveScene => World.Scenes.ActiveSceneName;

@@ -5,21 +5,20 @@ using Spudworks.Engine.Physics;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Garden;
-using Spudworks.Game.Tests.TestSupport;
 
-namespace Spudworks.Game.Tests.Robustness;
+namespace Spudworks.Game.Bots;
 
 /// <summary>
-/// A child let loose on the game: seeded random taps, drags, long holds, back presses, focus changes and the odd
-/// stalled frame through the real input path, most of them aimed at things that take input. Every frame it watches
-/// for the scene's click blocker or the curtain staying on too long; the harness fails on any error line.
+/// A child let loose on the game: seeded random taps, drags, long holds, back presses, focus changes, window resizes
+/// and the odd stalled frame through the real input path, most of them aimed at things that take input. Every frame
+/// it watches for the scene's click blocker or the curtain staying on too long outside an advert.
 /// </summary>
-internal sealed class Monkey
+public sealed class Monkey
 {
     /// <summary>Longest the scene's "BlockAll" may stop the pointer, or the curtain stay closed, while no advert poster is up.</summary>
     public const float MaxBlockedSeconds = 5f;
 
-    private readonly GameHarness _h;
+    private readonly BotHands _hands;
     private readonly Random _random;
     private readonly List<Vector2> _targets = [];
     private readonly List<(Vector2 Point, List<Vector2>? Aims)> _grips = [];
@@ -29,20 +28,25 @@ internal sealed class Monkey
     private int _coveredFrames;
     private bool _focusLost;
 
-    public Monkey(GameHarness harness, int seed)
+    /// <summary>A monkey playing through the hands with its own seeded choices.</summary>
+    public Monkey(BotHands hands, int seed)
     {
-        _h = harness;
+        _hands = hands;
         _random = new Random(seed);
+        hands.Watch(Watch);
     }
 
     /// <summary>Whether random play includes the back key; without it a stage is rarely left, so play goes deeper.</summary>
     public bool PressesBack { get; init; } = true;
 
+    /// <summary>Resizes the window to a width and height in pixels, where there is a window.</summary>
+    public Action<int, int>? Resize { get; init; }
+
     /// <summary>Frames seen in each scene.</summary>
     public IReadOnlyDictionary<string, int> FramesIn => _framesIn;
 
-    /// <summary>The longest stretch the blocker stayed on, in frames.</summary>
-    public int LongestBlockedFrames { get; private set; }
+    /// <summary>The longest stretch the blocker or the curtain stayed on outside an advert, in seconds.</summary>
+    public float LongestBlockedSeconds { get; private set; }
 
     /// <summary>Where the longest blocked stretch ended.</summary>
     public string LongestBlockedWhere { get; private set; } = "";
@@ -50,8 +54,19 @@ internal sealed class Monkey
     /// <summary>Plays random actions until at least the given frames have run.</summary>
     public void Play(int frames)
     {
-        var end = _h.World.Time.FrameCount + frames;
-        while (_h.World.Time.FrameCount < end)
+        var end = _hands.World.Time.FrameCount + frames;
+        while (_hands.World.Time.FrameCount < end)
+        {
+            Act();
+        }
+        Calm();
+    }
+
+    /// <summary>Plays random actions until the hands have sent at least the given number of input events.</summary>
+    public void PlayEvents(long events)
+    {
+        var end = _hands.EventsSent + events;
+        while (_hands.EventsSent < end)
         {
             Act();
         }
@@ -61,10 +76,10 @@ internal sealed class Monkey
     /// <summary>Plays random actions, but whenever the game leaves the scene, walks back into it the way a player would.</summary>
     public void PlayIn(string scene, int frames, Action<Monkey> reenter)
     {
-        var end = _h.World.Time.FrameCount + frames;
-        while (_h.World.Time.FrameCount < end)
+        var end = _hands.World.Time.FrameCount + frames;
+        while (_hands.World.Time.FrameCount < end)
         {
-            if (_h.ActiveScene != scene)
+            if (_hands.Scene != scene)
             {
                 Calm();
                 reenter(this);
@@ -78,10 +93,9 @@ internal sealed class Monkey
     /// <summary>Lets go of the pointer and gives focus back.</summary>
     public void Calm()
     {
-        if (_h.World.Input.PointerDown)
+        if (_hands.World.Input.PointerDown)
         {
-            SetPointer(_h.World.Input.PointerPosition, false);
-            Step();
+            _hands.Release();
         }
         if (_focusLost)
         {
@@ -89,30 +103,11 @@ internal sealed class Monkey
         }
     }
 
-    /// <summary>Runs frames and watches the blocker and the curtain.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _h.Step();
-            Watch();
-        }
-    }
+    /// <summary>Runs frames.</summary>
+    public void Step(int frames = 1) => _hands.Step(frames);
 
-    /// <summary>Steps until the condition holds, failing after the limit.</summary>
-    public void StepUntil(Func<bool> condition, float seconds, string what)
-    {
-        var limit = GameHarness.FramesFor(seconds);
-        for (var i = 0; i < limit; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-            Step();
-        }
-        Assert.Fail($"{what}: not within {seconds} s (scene '{_h.ActiveScene}', {Describe()}).");
-    }
+    /// <summary>Runs frames until the condition holds; throws after the limit.</summary>
+    public void StepUntil(Func<bool> condition, float seconds, string what) => _hands.WaitUntil(condition, seconds, $"{what} ({Describe()})");
 
     /// <summary>
     /// Walks home from wherever the game is, like a parent would: close an advert when it offers its close button,
@@ -121,46 +116,40 @@ internal sealed class Monkey
     public void GoHome(float seconds = 30f)
     {
         Calm();
-        var limit = GameHarness.FramesFor(seconds);
-        var sinceBack = GameHarness.FramesFor(2.2f);
+        var limit = _hands.FramesFor(seconds);
+        var backRest = _hands.FramesFor(2.2f);
+        var sinceBack = backRest;
         for (var i = 0; i < limit; i++)
         {
-            var poster = _h.World.FindComponent<AdPoster>();
-            if (_h.ActiveScene == SceneNames.HomeScene && !IsBlocked() && poster is null)
+            var poster = _hands.World.FindComponent<AdPoster>();
+            if (_hands.Scene == SceneNames.HomeScene && !IsBlocked() && poster is null)
             {
                 return;
             }
             if (poster is { CanClose: true })
             {
-                Tap(_h.ScreenPointOf(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!));
+                _hands.Tap(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!);
                 continue;
             }
-            if (poster is null && ++sinceBack >= GameHarness.FramesFor(2.2f))
+            if (poster is null && ++sinceBack >= backRest)
             {
                 sinceBack = 0;
-                _h.World.Input.PressKey(Key.Escape);
+                _hands.PressKey(Key.Escape);
             }
             Step();
         }
-        Assert.Fail($"Home not reached within {seconds} s (scene '{_h.ActiveScene}', {Describe()}).");
+        throw new BotStuckException($"Home not reached within {seconds} s (scene '{_hands.Scene}', {Describe()})");
     }
 
-    /// <summary>A press and release at a screen point, one frame each.</summary>
-    public void Tap(Vector2 point)
-    {
-        SetPointer(point, true);
-        Step();
-        SetPointer(point, false);
-        Step();
-    }
+    /// <summary>A press and release at a screen point, a frame each.</summary>
+    public void Tap(Vector2 point) => _hands.Tap(point);
 
     /// <summary>What the monkey saw, for failure messages.</summary>
     public string Describe()
     {
         var scenes = string.Join(", ", _framesIn.Select(static p => $"{p.Key} {p.Value}"));
-        var blocked = LongestBlockedFrames * GameHarness.FrameTime;
-        return $"frames per scene: {scenes}; longest block {blocked:0.00} s at {LongestBlockedWhere}; last lines: "
-            + string.Join(" | ", _h.Lines.TakeLast(8));
+        return $"frames per scene: {scenes}; longest block {LongestBlockedSeconds:0.00} s at {LongestBlockedWhere}; last lines: "
+            + string.Join(" | ", _hands.Log.LastLines());
     }
 
     private void Act()
@@ -178,7 +167,7 @@ internal sealed class Monkey
                 HoldSomething();
                 break;
             case < 77 when PressesBack:
-                _h.World.Input.PressKey(Key.Escape);
+                _hands.PressKey(Key.Escape);
                 Step();
                 break;
             case < 77:
@@ -191,8 +180,11 @@ internal sealed class Monkey
                 break;
             case < 84:
                 // A stall: the machine was busy and one long frame arrives (the engine clamps it to a third of a second).
-                _h.Step(1, 0.05f + 0.5f * _random.NextSingle());
-                Watch();
+                _hands.StepLong(0.05f + 0.5f * _random.NextSingle());
+                break;
+            case < 85 when Resize is not null:
+                Resize(_random.Next(320, 2000), _random.Next(240, 1200));
+                Step();
                 break;
             default:
                 Step(_random.Next(1, 90));
@@ -207,9 +199,9 @@ internal sealed class Monkey
         var taps = _random.Next(5) == 0 ? 2 : 1;
         for (var t = 0; t < taps; t++)
         {
-            SetPointer(point, true);
+            _hands.SetPointer(point, true);
             Step(_random.Next(1, 6));
-            SetPointer(point, false);
+            _hands.SetPointer(point, false);
             Step(_random.Next(1, 4));
         }
     }
@@ -232,14 +224,14 @@ internal sealed class Monkey
         // Things with places to go are often carried there.
         var to = aims is { Count: > 0 } && _random.Next(2) == 0 ? Jitter(aims[_random.Next(aims.Count)]) : PickPoint(_drops);
         var frames = _random.Next(2, 60);
-        SetPointer(from, true);
+        _hands.SetPointer(from, true);
         Step();
         // Hands start a drag gently: the drag begins a little past the threshold, where the thing was grabbed.
-        if (Vector2.Distance(from, to) > 2f * PointerDrags.GrabNudge)
+        if (Vector2.Distance(from, to) > 2f * BotHands.GrabNudge)
         {
-            var nudge = Vector2.Normalize(to - from) * PointerDrags.GrabNudge;
+            var nudge = Vector2.Normalize(to - from) * BotHands.GrabNudge;
             from += nudge;
-            SetPointer(from, true);
+            _hands.SetPointer(from, true);
             Step();
             // A careful hand brings the grabbed spot itself onto the aim.
             if (_random.Next(2) == 0)
@@ -249,7 +241,7 @@ internal sealed class Monkey
         }
         for (var i = 1; i <= frames; i++)
         {
-            SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
+            _hands.SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
             Step();
             MaybeLoseFocusMidway();
         }
@@ -261,7 +253,7 @@ internal sealed class Monkey
     private void HoldSomething()
     {
         var point = PickPoint(_targets);
-        SetPointer(point, true);
+        _hands.SetPointer(point, true);
         Hold(point, _random.Next(60, 300));
         Release(point);
     }
@@ -272,7 +264,7 @@ internal sealed class Monkey
         {
             // A small hand does not keep still.
             var jitter = new Vector2(_random.Next(-3, 4), _random.Next(-3, 4));
-            SetPointer(point + jitter, true);
+            _hands.SetPointer(point + jitter, true);
             Step();
             MaybeLoseFocusMidway();
         }
@@ -280,7 +272,7 @@ internal sealed class Monkey
 
     private void Release(Vector2 point)
     {
-        SetPointer(point, false);
+        _hands.SetPointer(point, false);
         Step();
         if (_focusLost)
         {
@@ -299,15 +291,13 @@ internal sealed class Monkey
     private void FocusLost()
     {
         _focusLost = true;
-        _h.World.NotifyFocus(false);
-        _h.World.NotifyPause(true);
+        _hands.Focus(false);
     }
 
     private void FocusGained()
     {
         _focusLost = false;
-        _h.World.NotifyPause(false);
-        _h.World.NotifyFocus(true);
+        _hands.Focus(true);
     }
 
     /// <summary>Three times in four a point on something from the list (things that take input, or places to drop), else anywhere.</summary>
@@ -335,11 +325,11 @@ internal sealed class Monkey
         _targets.Clear();
         _grips.Clear();
         _drops.Clear();
-        if (_h.World.MainCamera is null)
+        if (_hands.World.MainCamera is null)
         {
             return;
         }
-        foreach (var root in _h.World.Roots)
+        foreach (var root in _hands.World.Roots)
         {
             CollectTargets(root);
         }
@@ -359,8 +349,8 @@ internal sealed class Monkey
             {
                 // The shovel digs with its tip: held by the tip, it digs where the pointer rests.
                 case ShovelDragScript { TestPoint: { } tip }:
-                    _grips.Add((_h.ScreenPointOf(obj), null));
-                    _grips.Add((_h.ScreenPointOf(tip), null));
+                    _grips.Add((_hands.ScreenPointOf(obj), null));
+                    _grips.Add((_hands.ScreenPointOf(tip), null));
                     break;
                 case DragItem item:
                     var aims = new List<Vector2>();
@@ -368,21 +358,25 @@ internal sealed class Monkey
                     {
                         if (target is { ActiveInHierarchy: true })
                         {
-                            aims.Add(_h.ScreenPointOf(target));
+                            aims.Add(_hands.ScreenPointOf(target));
                         }
                     }
                     _drops.AddRange(aims);
-                    _grips.Add((_h.ScreenPointOf(obj), aims));
+                    _grips.Add((_hands.ScreenPointOf(obj), aims));
+                    break;
+                case DragTool { TestPoint: { } point } tool when point != tool.SceneObject:
+                    _grips.Add((_hands.ScreenPointOf(obj), null));
+                    _grips.Add((_hands.ScreenPointOf(point), null));
                     break;
                 case IBeginDragHandler:
-                    _grips.Add((_h.ScreenPointOf(obj), null));
+                    _grips.Add((_hands.ScreenPointOf(obj), null));
                     break;
             }
         }
         if (takesInput)
         {
-            _targets.Add(_h.ScreenPointOf(obj));
-            _drops.Add(_h.ScreenPointOf(obj));
+            _targets.Add(_hands.ScreenPointOf(obj));
+            _drops.Add(_hands.ScreenPointOf(obj));
         }
         foreach (var child in obj.Children)
         {
@@ -390,29 +384,28 @@ internal sealed class Monkey
         }
     }
 
-    private void SetPointer(Vector2 point, bool down) => _h.World.Input.SetPointer(point, down);
-
-    private bool IsBlocked() => BlockClicks.Instance?.BlockAll is { BlocksInput: true };
+    private static bool IsBlocked() => BlockClicks.Instance?.BlockAll is { BlocksInput: true };
 
     private void Watch()
     {
-        var scene = _h.ActiveScene;
+        var scene = _hands.Scene;
         _framesIn[scene] = _framesIn.GetValueOrDefault(scene) + 1;
-        var advert = _h.World.FindComponent<AdPoster>() is not null;
+        var advert = _hands.World.FindComponent<AdPoster>() is not null;
         _blockedFrames = IsBlocked() && !advert ? _blockedFrames + 1 : 0;
         _coveredFrames = IsCurtainClosed() && !advert ? _coveredFrames + 1 : 0;
-        if (_blockedFrames > LongestBlockedFrames)
+        var longest = Math.Max(_blockedFrames, _coveredFrames) * _hands.FrameTime;
+        if (longest > LongestBlockedSeconds)
         {
-            LongestBlockedFrames = _blockedFrames;
-            LongestBlockedWhere = $"{scene} frame {_h.World.Time.FrameCount}";
+            LongestBlockedSeconds = longest;
+            LongestBlockedWhere = $"{scene} frame {_hands.World.Time.FrameCount}";
         }
-        if (_blockedFrames * GameHarness.FrameTime > MaxBlockedSeconds)
+        if (_blockedFrames * _hands.FrameTime > MaxBlockedSeconds)
         {
-            Assert.Fail($"'BlockAll' kept the pointer out for over {MaxBlockedSeconds} s ({Describe()}).");
+            throw new BotStuckException($"'BlockAll' kept the pointer out for over {MaxBlockedSeconds} s ({Describe()})");
         }
-        if (_coveredFrames * GameHarness.FrameTime > MaxBlockedSeconds)
+        if (_coveredFrames * _hands.FrameTime > MaxBlockedSeconds)
         {
-            Assert.Fail($"The curtain stayed closed for over {MaxBlockedSeconds} s ({Describe()}).");
+            throw new BotStuckException($"The curtain stayed closed for over {MaxBlockedSeconds} s ({Describe()})");
         }
     }
 
