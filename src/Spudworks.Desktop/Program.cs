@@ -19,7 +19,8 @@ public static class Program
             }
             // A seed is always chosen up front so a recorded session can name it for its replay.
             options = options with { Seed = options.Seed ?? Random.Shared.Next() };
-            var log = new ConsoleLogSink();
+            // A bot prints its own report; of the game's lines only warnings and errors.
+            var log = new ConsoleLogSink { MinimumLevel = options.BotPlays ? LogLevel.Warning : LogLevel.Info };
             if (options.Headless)
             {
                 return HeadlessRun.Run(options, log);

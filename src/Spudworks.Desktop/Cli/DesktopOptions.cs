@@ -37,5 +37,12 @@ public sealed record DesktopOptions
 
     public string? RecordFile { get; init; }
 
+    public bool Autoplay { get; init; }
+
+    public long? MonkeyEvents { get; init; }
+
+    /// <summary>Whether a player bot plays instead of a person: --autoplay or --monkey.</summary>
+    public bool BotPlays => Autoplay || MonkeyEvents is not null;
+
     public bool ShowHelp { get; init; }
 }

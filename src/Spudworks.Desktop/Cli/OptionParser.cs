@@ -8,7 +8,7 @@ public static class OptionParser
     public const string Usage =
         "usage: spudworks [--window WxH] [--fullscreen] [--scene NAME] [--data-dir DIR] [--seed N] [--mute]\n" +
         "                 [--headless] [--frames N | --seconds S] [--script FILE]\n" +
-        "                 [--screenshot FILE --at-frame N] [--record FILE]\n" +
+        "                 [--screenshot FILE --at-frame N] [--record FILE] [--autoplay | --monkey N]\n" +
         "\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start fullscreen (F11 or Alt+Enter toggles)\n" +
@@ -21,7 +21,9 @@ public static class OptionParser
         "  --seconds S        stop after S seconds of running time\n" +
         "  --script FILE      replay an input script (in the window too); exit 1 when an expectation fails\n" +
         "  --screenshot FILE  write a PNG of the frame given by --at-frame N (windowed)\n" +
-        "  --record FILE      write this session's input as a replayable script\n";
+        "  --record FILE      write this session's input as a replayable script\n" +
+        "  --autoplay         a bot plays the whole line from the home screen and back, printing each stage's time\n" +
+        "  --monkey N         a bot sends N random taps, drags, holds, back presses and focus changes (--seed picks them)\n";
 
     private const int MinimumWindowSide = 160;
     private const int MaximumWindowSide = 16384;
@@ -66,6 +68,8 @@ public static class OptionParser
                 "--screenshot" => options with { ScreenshotFile = Value() },
                 "--at-frame" => options with { ScreenshotFrame = ParseInt(name, Value(), 1) },
                 "--record" => options with { RecordFile = Value() },
+                "--autoplay" => options with { Autoplay = true },
+                "--monkey" => options with { MonkeyEvents = ParseInt(name, Value(), 1) },
                 _ => throw new UsageException($"unknown option '{name}'"),
             };
         }
@@ -102,6 +106,18 @@ public static class OptionParser
         if (o.ScriptFile is not null && o.RecordFile is not null)
         {
             throw new UsageException("--script and --record cannot be used together");
+        }
+        if (o.Autoplay && o.MonkeyEvents is not null)
+        {
+            throw new UsageException("--autoplay and --monkey cannot be used together");
+        }
+        if (o.BotPlays && (o.ScriptFile is not null || o.RecordFile is not null || o.Frames is not null || o.Seconds is not null))
+        {
+            throw new UsageException("a bot (--autoplay or --monkey) plays by itself; --script, --record, --frames and --seconds do not go with it");
+        }
+        if (o.Autoplay && o.Scene is not null)
+        {
+            throw new UsageException("--autoplay plays from a fresh start; --scene does not go with it");
         }
     }
 

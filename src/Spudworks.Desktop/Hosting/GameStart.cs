@@ -17,16 +17,16 @@ public static class GameStart
     /// <summary>
     /// A world with the settings, seed and scenes in place; the start scene is loaded by <see cref="LoadStartScene"/>.
     /// A window run keeps the player's settings file and opens addresses in the browser. Headless runs,
-    /// replays and recorded sessions keep settings in memory unless --data-dir names a folder, so they
-    /// all start alike and never touch the player's own settings; headless runs open no browser.
+    /// replays, recorded sessions and bots keep settings in memory unless --data-dir names a folder, so they
+    /// all start alike and never touch the player's own settings; headless runs and bots open no browser.
     /// </summary>
     public static World Create(DesktopOptions options, IAudioSink audio, ILogSink logSink)
     {
-        var scripted = options.Headless || options.ScriptFile is not null || options.RecordFile is not null;
+        var scripted = options.Headless || options.ScriptFile is not null || options.RecordFile is not null || options.BotPlays;
         IKeyValueStore settings = scripted && options.DataDir is null
             ? new MemoryKeyValueStore()
             : new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink);
-        IUrlOpener browser = options.Headless ? new RecordingUrlOpener() : new ProcessUrlOpener();
+        IUrlOpener browser = options.Headless || options.BotPlays ? new RecordingUrlOpener() : new ProcessUrlOpener();
         var device = new DeviceServices(settings, urlOpener: browser, seed: options.Seed ?? 0);
         var world = new World(device, audio);
         world.Log.AddSink(logSink);

@@ -22,7 +22,11 @@ public static class HeadlessRun
         using var signals = new QuitSignals(world);
         GameStart.LoadStartScene(world, options);
         var code = ExitCodes.Ok;
-        if (options.ScriptFile is { } script)
+        if (options.BotPlays)
+        {
+            code = BotRun.Run(host, options);
+        }
+        else if (options.ScriptFile is { } script)
         {
             code = ScriptReplay.Run(host, script);
         }

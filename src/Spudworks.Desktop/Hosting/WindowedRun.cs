@@ -84,7 +84,9 @@ public sealed class WindowedRun : IDisposable
 
     private int Loop()
     {
-        var code = _options.ScriptFile is { } script ? Replay(script) : Play();
+        var code = _options.BotPlays ? BotRun.Run(FixedStepHost(), _options, static () => Raylib.WindowShouldClose(), static (w, h) => Raylib.SetWindowSize(w, h))
+            : _options.ScriptFile is { } script ? ScriptReplay.Run(FixedStepHost(), script)
+            : Play();
         if (_options.ScreenshotFrame > _world.Time.FrameCount)
         {
             _world.Log.Warning($"No screenshot written: the run ended at frame {_world.Time.FrameCount}, before frame {_options.ScreenshotFrame}");
@@ -111,10 +113,10 @@ public sealed class WindowedRun : IDisposable
         return ExitCodes.Ok;
     }
 
-    /// <summary>Plays the script at the headless frame time, drawn as it goes; closing the window ends it as a quit.</summary>
-    private int Replay(string script)
+    /// <summary>A host at the headless frame time, drawn as it goes, for scripts and bots; closing the window ends it as a quit.</summary>
+    private HeadlessHost FixedStepHost()
     {
-        var host = new HeadlessHost(_world, HeadlessRun.FrameTime)
+        return new HeadlessHost(_world, HeadlessRun.FrameTime)
         {
             Draw = () =>
             {
@@ -127,7 +129,6 @@ public sealed class WindowedRun : IDisposable
                 _audio.Update();
             },
         };
-        return ScriptReplay.Run(host, script);
     }
 
     private bool LimitReached()

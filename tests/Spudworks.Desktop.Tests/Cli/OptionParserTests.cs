@@ -24,6 +24,8 @@ public class OptionParserTests
         Assert.Equal("r.txt", OptionParser.Parse(["--record", "r.txt"]).RecordFile);
         Assert.Equal("a.txt", OptionParser.Parse(["--headless", "--script", "a.txt"]).ScriptFile);
         Assert.Equal((1280, 720), (OptionParser.Parse([]).WindowWidth, OptionParser.Parse([]).WindowHeight));
+        Assert.True(OptionParser.Parse(["--autoplay"]).Autoplay);
+        Assert.Equal(500L, OptionParser.Parse(["--monkey", "500", "--scene", "Garden"]).MonkeyEvents);
     }
 
     [Theory]
@@ -52,6 +54,11 @@ public class OptionParserTests
     [InlineData("--headless --fullscreen", "--fullscreen needs a window")]
     [InlineData("--script a.txt --record r.txt", "--script and --record cannot be used together")]
     [InlineData("--script a.txt --seconds 3", "--script runs to the script's end")]
+    [InlineData("--monkey 0", "--monkey wants a whole number of at least 1")]
+    [InlineData("--autoplay --monkey 5", "--autoplay and --monkey cannot be used together")]
+    [InlineData("--monkey 5 --frames 9", "a bot (--autoplay or --monkey) plays by itself")]
+    [InlineData("--autoplay --script a.txt", "a bot (--autoplay or --monkey) plays by itself")]
+    [InlineData("--autoplay --scene Garden", "--autoplay plays from a fresh start")]
     public void Bad_command_lines_say_what_is_wrong_in_one_line(string args, string expected)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args.Split(' ')));

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Spudworks.Desktop.Cli;
+using Spudworks.Engine.Hosting;
+using Spudworks.Game.Bots;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Desktop.Hosting;
+
+/// <summary>
+/// The player bots on the command line: --autoplay plays the whole line from the home screen and back, --monkey N
+/// sends N random input events across the game; both through the real input path at a fixed 1/60 s frame time, in
+/// the window (drawn as they go) or headless, and both print what they saw.
+/// </summary>
+public static class BotRun
+{
+    /// <summary>Events the monkey sends before it may move on to another stage.</summary>
+    private const int EventsPerVisit = 400;
+
+    /// <summary>
+    /// Runs the bot the options ask for on the host; returns the process exit code. The monkey plays on when the game
+    /// quits under its hands (back on the home screen) and stops early only when <paramref name="closed"/> says the
+    /// window was closed.
+    /// </summary>
+    public static int Run(HeadlessHost host, DesktopOptions options, Func<bool>? closed = null, Action<int, int>? resize = null)
+    {
+        var hands = new BotHands(host.World, _ => host.Step(), host.FrameTime);
+        return options.Autoplay ? Autoplay(hands) : Monkey(hands, options.MonkeyEvents ?? 0, options.Seed ?? 0, closed ?? (static () => false), resize);
+    }
+
+    private static int Autoplay(BotHands hands)
+    {
+        var line = new LinePlayer(hands);
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            line.PlayFromHome();
+        }
+        catch (BotStuckException e)
+        {
+            PrintTimes(line);
+            Console.Out.WriteLine($"autoplay: stuck in {e.Message}");
+            return ExitCodes.Failed;
+        }
+        PrintTimes(line);
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"autoplay: the whole line played in {hands.World.Time.Time:0.0} s of game time, {wall.Elapsed.TotalSeconds:0.00} s of wall time; {hands.Log.ErrorCount} error lines"));
+        return hands.Log.ErrorCount == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    private static void PrintTimes(LinePlayer line)
+    {
+        foreach (var (stage, game, wall) in line.Times)
+        {
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {stage,-15} {game,6:0.0} s of game time, {wall.TotalSeconds:0.000} s of wall time"));
+        }
+    }
+
+    private static int Monkey(BotHands hands, long events, int seed, Func<bool> closed, Action<int, int>? resize)
+    {
+        var monkey = new Monkey(hands, seed) { Resize = resize };
+        var wander = new Random(seed ^ 0x5eed);
+        var stuck = "";
+        try
+        {
+            while (hands.EventsSent < events && !closed())
+            {
+                monkey.PlayEvents(Math.Min(EventsPerVisit, events - hands.EventsSent));
+                // Now and then on to another stage of the line, so every scene gets its share of small hands.
+                var stage = StageLine.Order[wander.Next(StageLine.Order.Count)];
+                if (wander.Next(3) == 0 && hands.World.Scenes.IsRegistered(stage))
+                {
+                    LevelTransition.Instance?.HideSceneAndLoadNext(stage);
+                }
+            }
+        }
+        catch (BotStuckException e)
+        {
+            stuck = e.Message;
+        }
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: {hands.EventsSent} events sent in {hands.World.Time.Time:0} s of game time"));
+        Console.Out.WriteLine("monkey: scenes visited: " + string.Join(", ", monkey.FramesIn.Select(static p => $"{p.Key} ({p.Value} frames)")));
+        Console.Out.WriteLine($"monkey: {hands.Log.ErrorCount} error lines" + (hands.Log.ErrorCount == 0 ? "" : ": " + string.Join(" | ", hands.Log.FirstErrors)));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"monkey: longest time input stayed blocked outside an advert: {monkey.LongestBlockedSeconds:0.00} s ({monkey.LongestBlockedWhere})"));
+        if (stuck != "")
+        {
+            Console.Out.WriteLine("monkey: stuck: " + stuck);
+        }
+        return stuck == "" && hands.Log.ErrorCount == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+}
