@@ -43,6 +43,7 @@ public static class StageMessages
         [FoundPotato] = [SceneNames.Garden],
         [NextPotato] = [SceneNames.Garden],
         [NextPhase] = [SceneNames.FryChips],
+        [ChipsShelve] = [SceneNames.ShelvesScene],
         [ExitGame] = [SceneNames.HomeScene],
     };
 }
