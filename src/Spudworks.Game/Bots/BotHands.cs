@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Bots;
 
@@ -153,6 +154,9 @@ public sealed class BotHands
         Wait(holdSeconds);
         Release();
     }
+
+    /// <summary>Whether the scene's click blocker keeps the pointer out now.</summary>
+    public bool ClicksBlocked() => BlockClicks.Instance?.BlockAll is { BlocksInput: true };
 
     /// <summary>Where an object's middle is on the reference screen, seen by the main camera.</summary>
     public Vector2 ScreenPointOf(SceneObject target) => World.Events.ScreenPointOf(target);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Spudworks.Engine.UI;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
 
@@ -15,7 +14,8 @@ public sealed class LinePlayer(BotHands hands)
     /// <summary>Seconds of game time a stage may take before the bot gives up on it.</summary>
     public const float StageBound = 240f;
 
-    private static readonly IStagePlayer[] Players = [new GardenPlayer()];
+    /// <summary>The player of each stage, in the line's order.</summary>
+    public static readonly IReadOnlyList<IStagePlayer> Players = [new GardenPlayer(), new CutPlayer(), new FryPlayer()];
 
     /// <summary>Each stage played, with the game time and wall time it took, in line order.</summary>
     public List<(string Stage, float GameSeconds, TimeSpan Wall)> Times { get; } = [];
@@ -32,7 +32,7 @@ public sealed class LinePlayer(BotHands hands)
             {
                 return;
             }
-            var player = Array.Find(Players, p => p.Scene == scene)
+            var player = Players.FirstOrDefault(p => p.Scene == scene)
                 ?? throw new BotStuckException($"{scene}: no player for this stage");
             var started = hands.World.Time.Time;
             var wall = Stopwatch.StartNew();
@@ -64,8 +64,13 @@ public sealed class LinePlayer(BotHands hands)
         return scene;
     }
 
-    private void WaitForHands(string scene, float seconds) =>
-        hands.WaitUntil(() => hands.Scene == scene && !CloseAdvert() && !Blocked(), seconds, $"{scene}: ready to play");
+    private void WaitForHands(string scene, float seconds)
+    {
+        hands.WaitUntil(() => hands.Scene == scene, seconds, $"{scene}: loaded");
+        // The stage blocks clicks on its first frame while it sets itself up; wait until it lets them through.
+        hands.Step(2);
+        hands.WaitUntil(() => !CloseAdvert() && !hands.ClicksBlocked(), seconds, $"{scene}: ready to play");
+    }
 
     // Taps an advert's close button once it shows; true while an advert is up.
     private bool CloseAdvert()
@@ -80,6 +85,4 @@ public sealed class LinePlayer(BotHands hands)
         }
         return true;
     }
-
-    private bool Blocked() => hands.World.Find("Canvas/BlockAll")?.GetComponent<InputBlocker>() is { BlocksInput: true };
 }

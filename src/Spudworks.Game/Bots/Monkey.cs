@@ -122,7 +122,7 @@ public sealed class Monkey
         for (var i = 0; i < limit; i++)
         {
             var poster = _hands.World.FindComponent<AdPoster>();
-            if (_hands.Scene == SceneNames.HomeScene && !IsBlocked() && poster is null)
+            if (_hands.Scene == SceneNames.HomeScene && !_hands.ClicksBlocked() && poster is null)
             {
                 return;
             }
@@ -384,14 +384,12 @@ public sealed class Monkey
         }
     }
 
-    private static bool IsBlocked() => BlockClicks.Instance?.BlockAll is { BlocksInput: true };
-
     private void Watch()
     {
         var scene = _hands.Scene;
         _framesIn[scene] = _framesIn.GetValueOrDefault(scene) + 1;
         var advert = _hands.World.FindComponent<AdPoster>() is not null;
-        _blockedFrames = IsBlocked() && !advert ? _blockedFrames + 1 : 0;
+        _blockedFrames = _hands.ClicksBlocked() && !advert ? _blockedFrames + 1 : 0;
         _coveredFrames = IsCurtainClosed() && !advert ? _coveredFrames + 1 : 0;
         var longest = Math.Max(_blockedFrames, _coveredFrames) * _hands.FrameTime;
         if (longest > LongestBlockedSeconds)
