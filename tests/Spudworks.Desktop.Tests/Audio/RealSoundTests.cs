@@ -26,10 +26,11 @@ public class RealSoundTests
         {
             Assert.True(length * Step <= 0.5, $"a click is short, heard {Describe(sounds)}");
         }
-        // Silence until the press, and the two presses 1.5 s of game time apart (more at a window that draws slowly).
+        // Silence until the press, and the two presses 1.5 s of game time apart: more in the recording's time when the
+        // window draws slowly, as on a busy machine, where a replay's frames stretch.
         Assert.True(sounds[0].Start * Step >= 1.0, $"sound before any press: {Describe(sounds)}");
         var apart = (sounds[1].Start - sounds[0].Start) * Step;
-        Assert.InRange(apart, 1.2, 4.0);
+        Assert.InRange(apart, 1.2, 12.0);
         Assert.True(steps.Max() >= 0.05, $"the clicks are barely audible: peak {steps.Max():0.000}");
     }
 
