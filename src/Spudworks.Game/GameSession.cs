@@ -30,5 +30,6 @@ public static class GameSession
         NetworkBAds.ResetClassState();
         LocalAdOptions.ResetClassState();
         LocalAdRuntime.ResetClassState();
+        PlayTimer.ResetClassState();
     }
 }

@@ -6,6 +6,7 @@ namespace Spudworks.Engine.Audio;
 public sealed class SoundSource : Component, IFrameAdvance
 {
     private float _volume = 1f;
+    private float _gain = 1f;
     private bool _mute;
     private double _endsAt;
 
@@ -33,6 +34,24 @@ public sealed class SoundSource : Component, IFrameAdvance
         }
     }
 
+    /// <summary>
+    /// The listener's own loudness for this source, 0 to 1, multiplied into what is heard; kept apart from
+    /// <see cref="Volume"/>, which the game's fades move, so a grown-up's choice survives every fade.
+    /// </summary>
+    public float Gain
+    {
+        get => _gain;
+        set
+        {
+            var g = GameMath.Clamp01(value);
+            if (g != _gain)
+            {
+                _gain = g;
+                NotifyVolume();
+            }
+        }
+    }
+
     /// <summary>Silences the source without stopping it.</summary>
     public bool Mute
     {
@@ -47,8 +66,8 @@ public sealed class SoundSource : Component, IFrameAdvance
         }
     }
 
-    /// <summary>The volume the listener hears: 0 while muted.</summary>
-    public float EffectiveVolume => _mute ? 0f : _volume;
+    /// <summary>The volume the listener hears: 0 while muted, else the volume times the gain.</summary>
+    public float EffectiveVolume => _mute ? 0f : _volume * _gain;
 
     /// <inheritdoc />
     public bool IsAdvancing => IsPlaying && !Loop;

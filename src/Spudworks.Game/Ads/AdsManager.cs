@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Ads.Networks;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Ads;
 
@@ -107,11 +108,20 @@ public class AdsManager : Behaviour
     /// <summary>Shows the loaded full-screen advert, or starts loading one for the next request.</summary>
     public void ShowInterstitial() => ShowInterstitialNetworkA();
 
-    /// <summary>Shows the loaded full-screen advert, or starts loading one for the next request.</summary>
+    /// <summary>
+    /// Shows the loaded full-screen advert, or starts loading one for the next request. As in any children's game, an
+    /// advert only comes between two moments of play: never while the game starts up or on the home screen, and
+    /// never in kiosk mode.
+    /// </summary>
     public void ShowInterstitialNetworkA()
     {
         if (interstitialNetworkA is null || interstitialRequestNetworkA is null)
         {
+            return;
+        }
+        if (ParentSettings.Kiosk(World) || AtStart())
+        {
+            World.Log.Info("No advert now: " + (AtStart() ? "the game is starting" : "kiosk mode"));
             return;
         }
         if (interstitialNetworkA.IsLoaded())
@@ -124,9 +134,13 @@ public class AdsManager : Behaviour
         }
     }
 
-    /// <summary>Shows a rewarded video of whichever network has one ready, network B first.</summary>
+    /// <summary>Shows a rewarded video of whichever network has one ready, network B first; none at the start or in kiosk mode.</summary>
     public void ShowVideoReward()
     {
+        if (ParentSettings.Kiosk(World) || AtStart())
+        {
+            return;
+        }
         if (NetworkBAds.IsReady(videoPlacementIdNetworkB))
         {
             ShowVideoNetworkB();
@@ -232,6 +246,12 @@ public class AdsManager : Behaviour
                 World.Log.Error("Video failed to show");
                 break;
         }
+    }
+
+    private bool AtStart()
+    {
+        var scene = World.Scenes.ActiveSceneName;
+        return scene is SceneNames.Intro or SceneNames.Splash or SceneNames.HomeScene;
     }
 
     internal static void ResetClassState() => _instance = null;

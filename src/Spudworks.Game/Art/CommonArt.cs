@@ -7,6 +7,9 @@ public static class CommonArt
 {
     public static readonly SpriteArt ButtonClose = new("common/button_close", new(140f, 140f));
 
+    /// <summary>A big smiling star that pops up when a stage is done.</summary>
+    public static readonly SpriteArt CelebrationStar = new("common/celebration_star", new(520f, 520f));
+
     /// <summary>Daily reward collect.</summary>
     public static readonly SpriteArt ButtonCollect = new("common/button_collect", new(320f, 130f));
 

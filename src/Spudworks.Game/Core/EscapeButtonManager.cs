@@ -50,8 +50,8 @@ public class EscapeButtonManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        // While a full-screen advert is up the back key is the advert's, as on a phone.
-        if (bDisableEsc || !World.Input.IsKeyPressed(Key.Escape) || AdsManager.Instance is { IsInterstitialShowing: true })
+        // While a full-screen advert or the parental gate is up, the back key is theirs.
+        if (bDisableEsc || !World.Input.IsKeyPressed(Key.Escape) || AdsManager.Instance is { IsInterstitialShowing: true } || ParentalGate.IsOpen(World))
         {
             return;
         }

@@ -179,7 +179,7 @@ public class MenuManager : Behaviour
     {
         if (AdsManager.Instance is { } ads)
         {
-            World.Device.OpenUrl(ads.privacyPolicyLink);
+            LinkOut.Open(World, ads.privacyPolicyLink);
         }
     }
 

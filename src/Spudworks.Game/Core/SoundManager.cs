@@ -97,7 +97,22 @@ public class SoundManager : Behaviour
             Stop_Music();
         }
         World.Device.KeepScreenAwake = true;
+        ApplyVolumes();
         return null;
+    }
+
+    /// <summary>Sets every source's loudness from the parents' corner: the music's own, and one for all the effects.</summary>
+    public void ApplyVolumes()
+    {
+        var music = ParentSettings.Get(World, ParentSettings.MusicVolume) / 100f;
+        var effects = ParentSettings.Get(World, ParentSettings.SoundVolume) / 100f;
+        foreach (var child in SceneObject.Children)
+        {
+            if (child.GetComponent<SoundSource>() is { } source)
+            {
+                source.Gain = source == gameplayMusic ? music : effects;
+            }
+        }
     }
 
     /// <summary>Switches sound on or off and stores the switch (saved with the next save).</summary>

@@ -52,7 +52,7 @@ public sealed class HomeMenuManager : MenuManager
                 settings.Save();
                 ShowPopUpMenu(ratePopUp);
             }
-            else if (dailyaReward is not null && dailyaReward.TestDailyRewards())
+            else if (dailyaReward is not null && ParentSettings.IsOn(World, ParentSettings.DailyReward) && dailyaReward.TestDailyRewards())
             {
                 dailyaReward.ShowDailyReward();
             }

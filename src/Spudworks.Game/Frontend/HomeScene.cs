@@ -15,10 +15,14 @@ public class HomeScene : Behaviour
     public SceneObject? PupUpRate;
     public SceneObject? ButtonRate;
 
+    /// <summary>The parents' corner, opened past the parental gate.</summary>
+    public SceneObject? PupUpParents;
+
     protected override void Awake()
     {
         World.Input.MultiTouchEnabled = false;
-        if (World.Device.Settings.GetInt(Rate.AlreadyRatedKey) == 1)
+        // Rating leads out of the game, which kiosk mode never does.
+        if (World.Device.Settings.GetInt(Rate.AlreadyRatedKey) == 1 || ParentSettings.Kiosk(World))
         {
             ButtonRate?.SetActive(false);
         }
@@ -61,5 +65,21 @@ public class HomeScene : Behaviour
         SoundManager.Instance?.Play_ButtonClick();
     }
 
-    public void ExitGame() => World.Device.Quit();
+    /// <summary>The grown-ups' button: the parents' corner, for whoever answers the gate.</summary>
+    public void ButtonParentsClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        var corner = PupUpParents;
+        ParentalGate.Ask(World, () => MenuManager.Of(corner)?.ShowPopUpMenu(corner));
+    }
+
+    public void ExitGame()
+    {
+        if (ParentSettings.Kiosk(World))
+        {
+            World.Log.Info("Kiosk mode: the back key stays in the game");
+            return;
+        }
+        World.Device.Quit();
+    }
 }

@@ -74,7 +74,8 @@ public class Rate : Behaviour
                 star.Enabled = true;
             }
         }
-        World.Device.OpenUrl(rateURL);
+        // The store page is for a grown-up: the gate asks first.
+        LinkOut.Open(World, rateURL);
         yield return Wait.ForSeconds(0.5f);
         HideRateMenu(World.Find(PopUpName));
         yield return Wait.ForSeconds(0.5f);

@@ -15,6 +15,10 @@ public sealed class HomeSceneBuilder : SceneBuilder
 {
     private static readonly Vector2 SmallButton = new(160f, 160f);
 
+    // The grown-ups' buttons: small, slate blue and up in the far corner, away from the child's big bright ones.
+    private static readonly Vector2 GrownUpsCorner = new(-855f, 445f);
+    private const float GrownUpsStep = 150f;
+
     private static readonly AnimatorController PlayPulse = new AnimatorController()
         .State("Pulse", AnimationClip.Create("Pulse", 1.6f, loop: true).Scale("", (0f, 1f), (0.8f, 1.06f), (1.6f, 1f)));
 
@@ -34,7 +38,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
     {
         var camera = SceneKit.CreateMainCamera(world);
         Image? soundOn = null, soundOff = null;
-        SceneObject? moreGames = null, rate = null, buttonRate = null;
+        SceneObject? moreGames = null, rate = null, buttonRate = null, parents = null;
         SceneKit.CreateCanvas(world, canvas =>
         {
             canvas.AddComponent<HomeMenuManager>();
@@ -50,14 +54,17 @@ public sealed class HomeSceneBuilder : SceneBuilder
             sound.SceneObject.AddComponent<Button>().BindClick(camera, nameof(HomeScene.btnSoundClicked));
             soundOn = Icon(world, sound.SceneObject, "SoundOn", CommonArt.ButtonSoundOn);
             soundOff = Icon(world, sound.SceneObject, "SoundOff", CommonArt.ButtonSoundOff);
-            UiKit.Button(world, menus, "ButtonMoreGames", CommonArt.ButtonMoreGames, SmallButton, new Vector2(640f, -430f), camera, nameof(HomeScene.ButtonMoreGamesClicked));
-            buttonRate = UiKit.Button(world, menus, Rate.ButtonRateName, CommonArt.ButtonRate, SmallButton, new Vector2(460f, -430f), camera, nameof(HomeScene.ButtonRateUsClicked)).SceneObject;
+            var grownUp = ParentsArt.ButtonParents.Size;
+            UiKit.Button(world, menus, "ButtonParents", ParentsArt.ButtonParents, grownUp, GrownUpsCorner, camera, nameof(HomeScene.ButtonParentsClicked));
+            UiKit.Button(world, menus, "ButtonMoreGames", ParentsArt.ButtonMoreGames, grownUp, GrownUpsCorner + new Vector2(GrownUpsStep, 0f), camera, nameof(HomeScene.ButtonMoreGamesClicked));
+            buttonRate = UiKit.Button(world, menus, Rate.ButtonRateName, ParentsArt.ButtonRate, grownUp, GrownUpsCorner + new Vector2(2f * GrownUpsStep, 0f), camera, nameof(HomeScene.ButtonRateUsClicked)).SceneObject;
 
             var popUps = UiKit.FullScreen(world, canvas, "PopUps").SceneObject;
             moreGames = MoreGamesPopUp.Create(popUps, canvas);
             rate = HomePopUps.CreateRate(popUps);
             HomePopUps.CreateDailyReward(popUps);
             HomePopUps.CreateMessage(popUps, canvas);
+            parents = ParentsCornerPopUp.Create(popUps, canvas, buttonRate);
         });
         camera.AddComponent<HomeScene>(h =>
         {
@@ -66,6 +73,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
             h.PupUpMoreGames = moreGames;
             h.PupUpRate = rate;
             h.ButtonRate = buttonRate;
+            h.PupUpParents = parents;
         });
     }
 

@@ -95,6 +95,61 @@ public sealed class AdsManagerTests : IDisposable
         Assert.True(ads.interstitialNetworkA!.IsLoaded());
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(20f, AdPoster.LongestCloseDelay)]
+    public void The_poster_wears_the_advert_frame_and_its_big_close_button_comes_within_five_seconds(float networkDelay, float shown)
+    {
+        LocalAdOptions.CloseButtonDelay = networkDelay;
+        var ads = StartService();
+        _h.StepSeconds(1f);
+        ads.ShowInterstitial();
+
+        Assert.Equal(AdArt.AdFrame.Name, Poster!.SceneObject.FindChild("Frame")!.GetComponent<Spudworks.Engine.UI.Image>()!.Sprite);
+        _h.StepSeconds(shown - 0.05f);
+        Assert.False(Poster.CanClose);
+        _h.StepSeconds(0.1f);
+        Assert.True(Poster.CanClose);
+        var close = _h.Find(AdPoster.CloseButtonName).GetComponent<Spudworks.Engine.UI.RectTransform>()!;
+        Assert.True(close.SizeDelta.X >= 200f && close.SizeDelta.Y >= 200f);
+    }
+
+    [Fact]
+    public void A_tap_on_the_poster_leads_nowhere()
+    {
+        var ads = StartService();
+        _h.StepSeconds(1f);
+        ads.ShowInterstitial();
+
+        _h.Tap(new Vector2(960f, 540f));
+        _h.StepSeconds(1f);
+
+        Assert.Empty(_h.UrlOpener.Opened);
+        Assert.Null(ParentalGate.Waiting(_h.World));
+        Assert.NotNull(Poster);
+    }
+
+    [Theory]
+    [InlineData("HomeScene", 0, "No advert now: the game is starting")]
+    [InlineData("Adverts", 1, "No advert now: kiosk mode")]
+    public void No_advert_while_the_game_starts_or_in_kiosk_mode(string scene, int kiosk, string line)
+    {
+        var ads = StartService();
+        _h.Settings.SetInt(ParentSettings.KioskMode.Key, kiosk);
+        if (scene != "Adverts")
+        {
+            _h.BuildScene(scene, _ => { });
+        }
+        _h.StepSeconds(1f);
+
+        ads.ShowInterstitial();
+        ads.ShowVideoReward();
+
+        Assert.Null(Poster);
+        Assert.Contains(line, _h.Lines);
+        Assert.True(ads.interstitialNetworkA!.IsLoaded());
+    }
+
     [Fact]
     public void The_back_key_belongs_to_the_advert_while_it_is_up_and_closes_it_once_its_button_shows()
     {

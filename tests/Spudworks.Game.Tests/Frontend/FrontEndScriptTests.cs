@@ -35,7 +35,8 @@ public sealed class FrontEndScriptTests : IDisposable
         var (sixth, opener, log) = Start("sixth-start-rate.txt");
 
         Assert.True(sixth.Succeeded, sixth.Message);
-        Assert.Single(opener.Opened);
+        // The star asked for a grown-up, and the child's back key left the store page unopened.
+        Assert.Empty(opener.Opened);
         Assert.Empty(log.Errors);
         var stored = new JsonFileKeyValueStore(SettingsFile);
         Assert.Equal((0, 1), (stored.GetInt("appStartedNumber"), stored.GetInt("alreadyRated")));

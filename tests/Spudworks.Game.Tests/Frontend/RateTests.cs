@@ -2,6 +2,8 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Scenes;
+using Spudworks.Game.Tests.Parents;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Frontend;
@@ -11,7 +13,7 @@ public class RateTests
     private const string Stars = "PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder/";
 
     [Fact]
-    public void A_star_lights_the_stars_up_to_it_opens_the_store_page_closes_and_counts_as_rated()
+    public void A_star_lights_the_stars_up_to_it_asks_a_grown_up_before_the_store_page_closes_and_counts_as_rated()
     {
         using var game = new GameHarness();
         var popUp = OpenRate(game);
@@ -19,7 +21,8 @@ public class RateTests
         game.Tap(Stars + "StarBG1");
 
         Assert.Equal([true, false, false, false, false], Lit(game));
-        Assert.Single(game.UrlOpener.Opened);
+        Assert.Empty(game.UrlOpener.Opened);
+        Assert.NotNull(ParentalGate.Waiting(game.World));
         Assert.Equal(1, game.Settings.GetInt("alreadyRated"));
         Assert.Null(game.World.Find("ButtonRate"));
         game.StepSeconds(0.45f);
@@ -28,6 +31,23 @@ public class RateTests
         Assert.Equal("", MenuManager.activeMenu);
         game.StepSeconds(0.4f);
         Assert.False(popUp.ActiveSelf);
+
+        Gate.Pass(game);
+        Assert.Equal([HomePopUps.RateUrl], game.UrlOpener.Opened.Select(u => u.ToString()));
+    }
+
+    [Fact]
+    public void A_child_who_taps_a_star_and_fails_the_gate_opens_no_store_page()
+    {
+        using var game = new GameHarness();
+        OpenRate(game);
+
+        game.Tap(Stars + "StarBG4");
+        Gate.Miss(game);
+        game.StepSeconds(2f);
+
+        Assert.Empty(game.UrlOpener.Opened);
+        Assert.Equal(1, game.Settings.GetInt("alreadyRated"));
     }
 
     [Fact]
@@ -38,6 +58,7 @@ public class RateTests
 
         game.Tap(Stars + "StarBG3");
         game.Tap(Stars + "StarBG5");
+        Gate.Pass(game);
 
         Assert.Equal([true, true, true, false, false], Lit(game));
         Assert.Single(game.UrlOpener.Opened);

@@ -7,8 +7,10 @@ using Spudworks.Game.Art;
 namespace Spudworks.Game.Ads.Networks;
 
 /// <summary>
-/// A full-screen advert poster drawn over everything (the curtain included), with all input beneath it blocked;
-/// its close button shows after the configured delay.
+/// A full-screen advert poster drawn over everything (the curtain included), with all input beneath it blocked. As
+/// adverts in a children's game must: a frame with an "Ad" badge tells it from the game, and a big close button shows
+/// after the configured delay but never later than <see cref="LongestCloseDelay"/>. A tap on the poster leads
+/// nowhere: a link out would have to go through the parental gate.
 /// </summary>
 public sealed class AdPoster : Behaviour
 {
@@ -18,8 +20,14 @@ public sealed class AdPoster : Behaviour
     /// <summary>The close button's object name.</summary>
     public const string CloseButtonName = "ButtonClose";
 
-    /// <summary>Paint order of the poster's canvas: above every other canvas.</summary>
+    /// <summary>Paint order of the poster's canvas: above every other canvas but the parental gate's.</summary>
     public const int SortingOrder = 1000;
+
+    /// <summary>Real seconds after which the close button is there whatever the network asks.</summary>
+    public const float LongestCloseDelay = 5f;
+
+    /// <summary>The close button's side in reference pixels: big enough to find at once.</summary>
+    public const float CloseButtonSize = 200f;
 
     private SceneObject? _closeButton;
 
@@ -43,10 +51,17 @@ public sealed class AdPoster : Behaviour
         var poster = world.CreateObject("Poster", obj);
         poster.AddComponent<RectTransform>().FillParent();
         poster.AddComponent<Image>(i => i.Sprite = sprite);
+        var frame = world.CreateObject("Frame", obj);
+        frame.AddComponent<RectTransform>().FillParent();
+        frame.AddComponent<Image>(i =>
+        {
+            i.Sprite = AdArt.AdFrame.Name;
+            i.RaycastTarget = false;
+        });
         var close = world.CreateObject(CloseButtonName, obj);
         var rect = close.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(140, 140);
-        rect.AnchoredPosition = new Vector2(Camera.ScreenWidth / 2f - 100f, Camera.ScreenHeight / 2f - 100f);
+        rect.SizeDelta = new Vector2(CloseButtonSize);
+        rect.AnchoredPosition = new Vector2(Camera.ScreenWidth / 2f - 150f, Camera.ScreenHeight / 2f - 150f);
         close.AddComponent<Image>(i => i.Sprite = AdArt.ButtonClose.Name);
         close.AddComponent<Button>().BindClick(obj, nameof(Close));
         close.SetActive(false);
@@ -54,7 +69,7 @@ public sealed class AdPoster : Behaviour
         {
             p.Sprite = sprite;
             p._closed = closed;
-            p._closableAt = world.Time.RealTime + LocalAdOptions.CloseButtonDelay;
+            p._closableAt = world.Time.RealTime + Math.Clamp(LocalAdOptions.CloseButtonDelay, 0f, LongestCloseDelay);
             p._closeButton = close;
         });
     }
