@@ -15,6 +15,12 @@ public static class ParticleArt
     /// <summary>Hard white dot (spice grains, crumbs).</summary>
     public static readonly SpriteArt Dot = new("particles/dot", new(16f, 16f));
 
+    /// <summary>White dot with a dark rim: spice grains that show on any background.</summary>
+    public static readonly SpriteArt Grain = new("particles/grain", new(20f, 20f));
+
+    /// <summary>A chip crumb in its own colours; draw untinted.</summary>
+    public static readonly SpriteArt Crumb = new("particles/crumb", new(30f, 24f));
+
     public static readonly SpriteArt Drop = new("particles/drop", new(32f, 32f));
 
     /// <summary>White, tint brown-grey.</summary>

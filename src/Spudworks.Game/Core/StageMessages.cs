@@ -45,5 +45,9 @@ public static class StageMessages
         [NextPhase] = [SceneNames.FryChips],
         [ChipsShelve] = [SceneNames.ShelvesScene],
         [ExitGame] = [SceneNames.HomeScene],
+        [SpiceOnChipsAnimation] = [SceneNames.AddSpices],
+        [ChangeTask] = [SceneNames.AddSpices, SceneNames.PackingMachine],
+        [BagInPositionAnimation] = [SceneNames.PackingMachine],
+        [BagFullAnimation] = [SceneNames.PackingMachine],
     };
 }
