@@ -44,16 +44,9 @@ public sealed class AddSpicesSceneBuilder : SceneBuilder
     // How long the shaker head stays over a chip, from its arrival (0.2 s before the spice reaches it).
     private const float Stay = 1.2f;
 
-    private static readonly AnimatorController MachineController = new AnimatorController()
-        .State(AnimationClip.Create("Idle", 0.1f)
-            .PositionX("Tray", (0f, OffLeft))
-            .PositionX("Nozzle", (0f, 0f))
-            .Rotation("Nozzle", (0f, 0f))
-            .Rotation("Machine/GearLeft", (0f, 0f))
-            .Rotation("Machine/GearRight", (0f, 0f)))
-        .State(RunClip())
-        .Default("Idle")
-        .Transition("MachineOn", "Idle", t => t.AfterExitTime());
+    private static readonly AnimatorController MachineController = FlavourMachineRoom.MachineController(
+        AnimationClip.Create("Idle", 0.1f).PositionX("Tray", (0f, OffLeft)).PositionX("Nozzle", (0f, 0f)).Rotation("Nozzle", (0f, 0f)),
+        RunClip());
 
     /// <inheritdoc />
     public override string Name => SceneNames.AddSpices;
@@ -76,9 +69,7 @@ public sealed class AddSpicesSceneBuilder : SceneBuilder
             spices.ImageOnChips.Add(layer);
         }
 
-        var body = WorldKit.Sprite(world, root, "Machine", SpiceArt.Machine, new Vector3(0f, RailY, 0f), 5).SceneObject;
-        FlavourMachineRoom.Gear(world, body, "GearLeft", new Vector3(-2.65f, 3.1f, 0f), 6, 120f);
-        FlavourMachineRoom.Gear(world, body, "GearRight", new Vector3(2.7f, 3.75f, 0f), 6, 90f);
+        FlavourMachineRoom.Body(world, root, SpiceArt.Machine, new Vector3(0f, RailY, 0f), (new Vector3(-2.65f, 3.1f, 0f), 120f), (new Vector3(2.7f, 3.75f, 0f), 90f));
 
         var nozzle = WorldKit.Sprite(world, root, "Nozzle", SpiceArt.Nozzle, new Vector3(0f, RailY, 0f), 7).SceneObject;
         var spout = WorldKit.Marker(world, nozzle, "Spice", new Vector3(0f, RailY - 1.42f, 0f));
@@ -96,8 +87,7 @@ public sealed class AddSpicesSceneBuilder : SceneBuilder
             e.SortingOrder = 3;
         });
 
-        spices.animMachine = root.AddComponent<Animator>(a => a.Controller = MachineController);
-        root.AddComponent<AnimationEvents>();
+        spices.animMachine = FlavourMachineRoom.Animate(root, MachineController);
         FlavourMachineRoom.Finish(stage);
     }
 
@@ -110,12 +100,8 @@ public sealed class AddSpicesSceneBuilder : SceneBuilder
             var arrive = SpiceOnChipAt[i] - 0.2f;
             nozzleX.Add((arrive, ChipXs[i]));
             nozzleX.Add((arrive + Stay, ChipXs[i]));
-            // The head shakes side to side while it stands over a chip.
-            for (var t = 0.1f; t < Stay; t += 0.1f)
-            {
-                shake.Add((arrive + t, (MathF.Round(t * 10f) % 2 == 0 ? 1f : -1f) * 3f));
-            }
-            shake.Add((arrive + Stay, 0f));
+            // The head shakes while it stands over a chip.
+            FlavourMachineRoom.AddRattle(shake, arrive, arrive + Stay, 3f);
         }
         nozzleX.Add((SpiceOnChipAt[^1] + Stay + 0.5f, 0f));
         nozzleX.Add((RunLength, 0f));
@@ -124,8 +110,6 @@ public sealed class AddSpicesSceneBuilder : SceneBuilder
             .PositionX("Tray", (0f, OffLeft), (0.8f, 0.2f), (0.95f, 0f), (8.6f, 0f), (9.6f, OffRight), (RunLength, OffRight))
             .PositionX("Nozzle", [.. nozzleX])
             .Rotation("Nozzle", [.. shake])
-            .Rotation("Machine/GearLeft", (0f, 0f), (RunLength, -360f * RunLength / FlavourMachineRoom.GearTurnSeconds))
-            .Rotation("Machine/GearRight", (0f, 0f), (RunLength, 360f * RunLength / FlavourMachineRoom.GearTurnSeconds * 0.8f))
             .Event(ChangeTaskAt, nameof(AnimationEvents.ChangeTaskAnimation));
         for (var i = 0; i < SpiceOnChipAt.Length; i++)
         {

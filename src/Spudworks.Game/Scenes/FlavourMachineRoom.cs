@@ -1,9 +1,9 @@
 using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
-using Spudworks.Engine.Rendering;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
+using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Stages.Spice;
 
@@ -25,8 +25,11 @@ public static class FlavourMachineRoom
     /// </summary>
     public const float SignTurnsAt = 2.3f;
 
-    /// <summary>Seconds a machine's gears take for one turn.</summary>
+    /// <summary>Seconds a machine's gears take for one turn; a run's length is a whole number of turns.</summary>
     public const float GearTurnSeconds = 2f;
+
+    private const string GearLeft = "Machine/GearLeft";
+    private const string GearRight = "Machine/GearRight";
 
     /// <summary>Where the first flavour button sits on the screen, in reference pixels from the centre.</summary>
     public static readonly Vector2 FirstButton = new(-700f, -395f);
@@ -34,6 +37,7 @@ public static class FlavourMachineRoom
     /// <summary>Reference pixels from one flavour button to the next.</summary>
     public const float ButtonSpacing = 200f;
 
+    private const int MachineSorting = 5;
     private const int SignSorting = 10;
 
     // The rope's top, which the sign swings from, and the board's and the flavour plate's centres below it.
@@ -89,9 +93,52 @@ public static class FlavourMachineRoom
         machine.psLevelCompleted = parts.LevelCompleted;
     }
 
-    /// <summary>A gear on a machine's body, turned by the machine's run clip.</summary>
-    public static SpriteRenderer Gear(World world, SceneObject parent, string name, Vector3 position, int sorting, float pixels) =>
-        WorldKit.Sprite(world, parent, name, MachineArt.Gear, position, sorting, new Vector2(pixels));
+    /// <summary>
+    /// A machine's body "Machine" under its root, with a gear at each side ("GearLeft", "GearRight") that the run clip
+    /// turns; each gear is a position and a size in reference pixels.
+    /// </summary>
+    public static SceneObject Body(World world, SceneObject root, SpriteArt art, Vector3 position, (Vector3 At, float Pixels) left, (Vector3 At, float Pixels) right)
+    {
+        var body = WorldKit.Sprite(world, root, "Machine", art, position, MachineSorting).SceneObject;
+        WorldKit.Sprite(world, body, "GearLeft", MachineArt.Gear, left.At, MachineSorting + 1, new Vector2(left.Pixels));
+        WorldKit.Sprite(world, body, "GearRight", MachineArt.Gear, right.At, MachineSorting + 1, new Vector2(right.Pixels));
+        return body;
+    }
+
+    /// <summary>
+    /// A machine's animator states: <paramref name="idle"/> (the default, gears at rest) and <paramref name="run"/>
+    /// (gears turning the whole run), which goes back to idle when it ends.
+    /// </summary>
+    public static AnimatorController MachineController(AnimationClip idle, AnimationClip run)
+    {
+        var degrees = 360f * run.Length / GearTurnSeconds;
+        idle.Rotation(GearLeft, (0f, 0f)).Rotation(GearRight, (0f, 0f));
+        run.Rotation(GearLeft, (0f, 0f), (run.Length, -degrees)).Rotation(GearRight, (0f, 0f), (run.Length, degrees));
+        return new AnimatorController()
+            .State(idle)
+            .State(run)
+            .Default(idle.Name)
+            .Transition(run.Name, idle.Name, t => t.AfterExitTime());
+    }
+
+    /// <summary>Puts a machine's animator on its root, with the relay its clip's events go through.</summary>
+    public static Animator Animate(SceneObject root, AnimatorController controller)
+    {
+        root.AddComponent<AnimationEvents>();
+        return root.AddComponent<Animator>(a => a.Controller = controller);
+    }
+
+    /// <summary>Rotation keys that rattle a part from side to side between two moments and end at rest.</summary>
+    public static void AddRattle(List<(float Time, float Degrees)> keys, float from, float to, float degrees)
+    {
+        var side = 1f;
+        for (var t = from + 0.1f; t < to - 0.01f; t += 0.1f)
+        {
+            keys.Add((t, side * degrees));
+            side = -side;
+        }
+        keys.Add((to, 0f));
+    }
 
     /// <summary>Where flavour <paramref name="flavour"/>'s button is, in world units.</summary>
     public static Vector3 ButtonWorldPosition(int flavour)

@@ -40,11 +40,7 @@ public sealed class PackingMachineSceneBuilder : SceneBuilder
     private const float EmptyX = 0.9f;
     private const float EmptyY = 0.82f;
 
-    private static readonly AnimatorController MachineController = new AnimatorController()
-        .State(IdleClip())
-        .State(RunClip())
-        .Default("Idle")
-        .Transition("MachineOnBags", "Idle", t => t.AfterExitTime());
+    private static readonly AnimatorController MachineController = FlavourMachineRoom.MachineController(IdleClip(), RunClip());
 
     /// <inheritdoc />
     public override string Name => SceneNames.PackingMachine;
@@ -64,9 +60,8 @@ public sealed class PackingMachineSceneBuilder : SceneBuilder
             packing.ImageBags.Add(WorldKit.Sprite(world, row, "Bag" + i, PackArt.BagCheese, at, 2));
         }
 
-        var body = WorldKit.Sprite(world, root, "Machine", PackArt.Machine, new Vector3(FillerOpening.X, 3.43f, 0f), 5).SceneObject;
-        FlavourMachineRoom.Gear(world, body, "GearLeft", new Vector3(FillerOpening.X - 2.95f, 2.55f, 0f), 6, 110f);
-        FlavourMachineRoom.Gear(world, body, "GearRight", new Vector3(FillerOpening.X + 3.05f, 3.35f, 0f), 6, 80f);
+        FlavourMachineRoom.Body(world, root, PackArt.Machine, new Vector3(FillerOpening.X, 3.43f, 0f),
+            (new Vector3(FillerOpening.X - 2.95f, 2.55f, 0f), 110f), (new Vector3(FillerOpening.X + 3.05f, 3.35f, 0f), 80f));
         var filler = WorldKit.Sprite(world, root, "Filler", PackArt.Filler, FillerOpening, 4).SceneObject;
         // Chips fall from the spout behind the bag's front, so they vanish into it.
         packing.psSpice = WorldKit.Marker(world, filler, "Chips", FillerOpening).AddComponent<ParticleEffect>(e =>
@@ -86,18 +81,13 @@ public sealed class PackingMachineSceneBuilder : SceneBuilder
             e.SortingOrder = 1;
         });
 
-        packing.animMachine = root.AddComponent<Animator>(a => a.Controller = MachineController);
-        root.AddComponent<AnimationEvents>();
+        packing.animMachine = FlavourMachineRoom.Animate(root, MachineController);
         FlavourMachineRoom.Finish(stage);
     }
 
     private static AnimationClip IdleClip()
     {
-        var clip = AnimationClip.Create("Idle", 0.1f)
-            .PositionX("Bags", (0f, OffLeft))
-            .Rotation("Filler", (0f, 0f))
-            .Rotation("Machine/GearLeft", (0f, 0f))
-            .Rotation("Machine/GearRight", (0f, 0f));
+        var clip = AnimationClip.Create("Idle", 0.1f).PositionX("Bags", (0f, OffLeft)).Rotation("Filler", (0f, 0f));
         for (var i = 0; i < PackingMachineScene.BagCount; i++)
         {
             clip.ScaleXY("Bags/Bag" + i, (0f, EmptyX, EmptyY));
@@ -113,8 +103,6 @@ public sealed class PackingMachineSceneBuilder : SceneBuilder
                 (BagFullAt[0] + 0.05f, x), (BagInPositionAt[1], x + BagSpacing),
                 (BagFullAt[1] + 0.05f, x + BagSpacing), (BagInPositionAt[2], x + 2f * BagSpacing),
                 (BagFullAt[2] + 0.2f, x + 2f * BagSpacing), (BagFullAt[2] + 1.6f, OffRight), (RunLength, OffRight))
-            .Rotation("Machine/GearLeft", (0f, 0f), (RunLength, -360f * RunLength / FlavourMachineRoom.GearTurnSeconds))
-            .Rotation("Machine/GearRight", (0f, 0f), (RunLength, 360f * RunLength / FlavourMachineRoom.GearTurnSeconds))
             .Event(ChangeTaskAt, nameof(AnimationEvents.ChangeTaskAnimation));
         var wobble = new List<(float, float)> { (0f, 0f) };
         for (var i = 0; i < PackingMachineScene.BagCount; i++)
@@ -126,11 +114,7 @@ public sealed class PackingMachineSceneBuilder : SceneBuilder
             clip.Event(start, nameof(AnimationEvents.BagInPositionAnimation));
             clip.Event(full, nameof(AnimationEvents.BagFullAnimation), i);
             // The spout rattles while it pours.
-            for (var t = start + 0.1f; t < full; t += 0.1f)
-            {
-                wobble.Add((t, (MathF.Round((t - start) * 10f) % 2 == 0 ? 1f : -1f) * 3f));
-            }
-            wobble.Add((full, 0f));
+            FlavourMachineRoom.AddRattle(wobble, start, full, 3f);
         }
         return clip.Rotation("Filler", [.. wobble]);
     }

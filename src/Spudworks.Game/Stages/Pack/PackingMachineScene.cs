@@ -51,7 +51,7 @@ public sealed class PackingMachineScene : FlavourMachineScene
     }
 
     /// <summary>A task is over: the next flavour goes on the sign and the bags; after the third the stage ends.</summary>
-    public void ChangeTask()
+    public override void ChangeTask()
     {
         if (spiceDone < LastTaskChange)
         {

@@ -46,7 +46,7 @@ public sealed class AddSpicesScene : FlavourMachineScene
     public void SpiceOnChipsAnimation(int ind) => StartSequence(nameof(CSpiceOnChipsAnimation), ind);
 
     /// <summary>A task is over: after the fourth the stage ends, otherwise the next flavour is asked.</summary>
-    public void ChangeTask()
+    public override void ChangeTask()
     {
         if (spiceDone >= LastTaskChange)
         {

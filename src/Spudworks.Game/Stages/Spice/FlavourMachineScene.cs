@@ -141,6 +141,9 @@ public abstract class FlavourMachineScene : Behaviour
         StageFlow.Next(World, AdvertFromNetworkA);
     }
 
+    /// <summary>A task is over (the run clip says so): the next flavour is asked, or the stage ends.</summary>
+    public abstract void ChangeTask();
+
     /// <summary>The log line of a refused press.</summary>
     protected abstract string WrongPressLine(int btnNO);
 
