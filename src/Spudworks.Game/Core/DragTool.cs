@@ -17,8 +17,10 @@ namespace Spudworks.Game.Core;
 /// takes <see cref="diffPos"/> and calls <see cref="Grabbed"/>. Each frame of the drag the tool follows the finger
 /// while <see cref="FollowsThisFrame"/> holds. The end of a drag clears <see cref="bDrag"/> and calls
 /// <see cref="Released"/>; a drag still on when focus comes back after a loss calls <see cref="DragCancelled"/>.
+/// With easy drag on (the parents' corner), a tap on the tool runs the same grab and the tool follows the pointer
+/// until the next tap anywhere, which runs the same release: every tool gets it from here, none has to know.
 /// </remarks>
-public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     /// <summary>A drag is in progress.</summary>
     public bool bDrag;
@@ -43,6 +45,13 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Whether the application had focus at its last focus change.</summary>
     public bool appFoucs = true;
+
+    private bool _carried;
+    private bool _dropPress;
+    private Vector2 _carriedAt;
+
+    /// <summary>True while the tool was picked up by a tap and follows the pointer until the next tap.</summary>
+    public bool IsCarried => _carried && bDrag;
 
     /// <summary>Seconds between two target tests while dragged.</summary>
     protected virtual float TestPeriod => 0.1f;
@@ -85,8 +94,30 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (_dropPress)
+        {
+            // The tap that put the tool down ends over it: that is not a new pick-up.
+            _dropPress = false;
+            return;
+        }
+        if (bDrag || !ParentSettings.IsOn(World, ParentSettings.EasyDrag))
+        {
+            return;
+        }
+        OnBeginDrag(eventData);
+        _carried = bDrag;
+        _carriedAt = eventData.Position;
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
+        if (_carried || _dropPress)
+        {
+            Carry();
+        }
         if (!bDrag || !FollowsThisFrame())
         {
             return;
@@ -108,6 +139,36 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
             DragCancelled();
         }
         appFoucs = hasFocus;
+    }
+
+    // A tapped-up tool: the next press anywhere puts it down; until then every move of the pointer is a drag move.
+    private void Carry()
+    {
+        var input = World.Input;
+        if (_dropPress)
+        {
+            _dropPress = input.PointerDown;
+            return;
+        }
+        if (!bDrag)
+        {
+            // The tool's own rules ended the drag (used up, carried off, focus lost).
+            _carried = false;
+            return;
+        }
+        var pointer = World.Events.Pointer;
+        if (input.PointerPressed)
+        {
+            _carried = false;
+            _dropPress = true;
+            OnEndDrag(pointer);
+            return;
+        }
+        if (input.PointerPosition != _carriedAt)
+        {
+            _carriedAt = input.PointerPosition;
+            OnDrag(pointer);
+        }
     }
 
     /// <summary>Whether a drag may begin now; a refusal leaves the tool and its running sequences alone.</summary>

@@ -72,20 +72,24 @@ public class Tutorial : Behaviour
         }
     }
 
-    /// <summary>Starts the hint the active stage has for this phase; any other pair leaves a running hint alone.</summary>
+    /// <summary>
+    /// Starts the hint the active stage has for this phase, after its delay and the extra wait a grown-up may have
+    /// set in the parents' corner; any other pair leaves a running hint alone.
+    /// </summary>
     public void ShowTutorial(int _phase)
     {
         if (!Hints.TryGetValue((World.Scenes.ActiveSceneName, _phase), out var hint))
         {
             return;
         }
+        var delay = hint.Delay + ParentSettings.Get(World, ParentSettings.HintDelay);
         if (hint.Drag)
         {
-            ShowPointerAndMoveToPosition(hint.Anchor, hint.Delay);
+            ShowPointerAndMoveToPosition(hint.Anchor, delay);
         }
         else
         {
-            ShowPointerAndTapOnPosition(hint.Anchor, hint.Delay);
+            ShowPointerAndTapOnPosition(hint.Anchor, delay);
         }
     }
 
@@ -133,10 +137,13 @@ public class Tutorial : Behaviour
         animTutorialHolder?.CrossFade(HideState, FadeTransition);
     }
 
-    /// <summary>One tick of the replay timer: counts up to the repeat time, then shows the last hint again.</summary>
+    /// <summary>
+    /// One tick of the replay timer: counts up to the repeat time (stretched as often as the parents' corner asks),
+    /// then shows the last hint again.
+    /// </summary>
     public void RepeatTutorial()
     {
-        if (lefttTimeToRepeat < repeatTime)
+        if (lefttTimeToRepeat < repeatTime * ParentSettings.Get(World, ParentSettings.HintRepeat))
         {
             lefttTimeToRepeat += ReplayTick;
             return;
@@ -265,6 +272,10 @@ public class Tutorial : Behaviour
         {
             RepStartPosition = start;
         }
-        StartRepeating(nameof(RepeatTutorial), ReplayTick, ReplayTick);
+        // Shown once only: the hand comes back with the stage's next request, not by itself.
+        if (ParentSettings.Get(World, ParentSettings.HintRepeat) != 0)
+        {
+            StartRepeating(nameof(RepeatTutorial), ReplayTick, ReplayTick);
+        }
     }
 }
