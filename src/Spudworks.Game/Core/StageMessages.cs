@@ -41,7 +41,8 @@ public static class StageMessages
     public static readonly IReadOnlyDictionary<string, string[]> SentIn = new Dictionary<string, string[]>
     {
         [FoundPotato] = [SceneNames.Garden],
-        [NextPotato] = [SceneNames.Garden],
+        [NextPotato] = [SceneNames.Garden, SceneNames.PeelPotato],
+        [PeelingSlice] = [SceneNames.PeelPotato],
         [NextPhase] = [SceneNames.FryChips],
         [ChipsShelve] = [SceneNames.ShelvesScene],
         [ExitGame] = [SceneNames.HomeScene],

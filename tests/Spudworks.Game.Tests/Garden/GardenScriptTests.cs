@@ -11,10 +11,6 @@ public sealed class GardenScriptTests
     public void The_garden_script_digs_and_carries_three_potatoes_and_leaves_for_peeling_with_an_advert()
     {
         using var h = new GameHarness();
-        if (!h.World.Scenes.IsRegistered(SceneNames.PeelPotato))
-        {
-            h.RegisterScene(SceneNames.PeelPotato, _ => { });
-        }
         var host = new HeadlessHost(h.World);
         h.StartGame();
         h.Step();

@@ -132,8 +132,6 @@ public class MonkeyTests
         {
             HomeRun.PlayedToday(game);
         }
-        // The stages after the garden are not built yet: finishing it asks for one that does not exist.
-        game.ExpectError($"Scene '{SceneNames.PeelPotato}' couldn't be loaded because it is not registered.");
         return game;
     }
 
