@@ -26,15 +26,6 @@ internal sealed class PeelFixture
 
     public GameHarness H { get; }
 
-    /// <summary>Until the cutting stage is built, an empty scene of its name stands in for it.</summary>
-    public static void StandInForCutting(GameHarness h)
-    {
-        if (!h.World.Scenes.IsRegistered(SceneNames.CutPotato))
-        {
-            h.RegisterScene(SceneNames.CutPotato, _ => { });
-        }
-    }
-
     public PeelPotatoScene Peel { get; }
 
     public WaterHose? Hose => Peel.waterHose is { IsDestroyed: false } o ? o.GetComponent<WaterHose>() : null;

@@ -55,7 +55,6 @@ public sealed class PeelPeelingTests : IDisposable
     [Fact]
     public void After_the_last_slice_the_peeler_flies_7_to_the_right_and_the_next_button_shows_without_confetti()
     {
-        PeelFixture.StandInForCutting(_h);
         var f = new PeelFixture(_h, potatoes: 1);
         f.UntilPeeling();
         for (var slice = 0; slice < 3; slice++)

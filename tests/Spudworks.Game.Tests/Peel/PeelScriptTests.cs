@@ -11,7 +11,6 @@ public sealed class PeelScriptTests
     public void The_peel_script_plays_the_garden_then_hangs_washes_dries_and_peels_three_potatoes_and_leaves_for_cutting()
     {
         using var h = new GameHarness();
-        PeelFixture.StandInForCutting(h);
         var host = new HeadlessHost(h.World);
         h.StartGame();
         h.Step();
