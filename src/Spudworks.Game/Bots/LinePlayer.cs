@@ -15,7 +15,14 @@ public sealed class LinePlayer(BotHands hands)
     public const float StageBound = 240f;
 
     /// <summary>The player of each stage, in the line's order.</summary>
-    public static readonly IReadOnlyList<IStagePlayer> Players = [new GardenPlayer(), new CutPlayer(), new FryPlayer(), new ShelvesPlayer()];
+    public static readonly IReadOnlyList<IStagePlayer> Players = [
+        new GardenPlayer(),
+        new CutPlayer(),
+        new FryPlayer(),
+        new FlavourMachinePlayer(SceneNames.AddSpices),
+        new FlavourMachinePlayer(SceneNames.PackingMachine),
+        new ShelvesPlayer(),
+    ];
 
     /// <summary>Each stage played, with the game time and wall time it took, in line order.</summary>
     public List<(string Stage, float GameSeconds, TimeSpan Wall)> Times { get; } = [];
