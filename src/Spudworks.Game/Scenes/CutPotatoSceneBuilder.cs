@@ -27,6 +27,9 @@ public sealed class CutPotatoSceneBuilder : SceneBuilder
     /// <summary>Height of every cut line's bottom marker, where the potato touches the board.</summary>
     public const float LineBottom = -3f;
 
+    /// <summary>Name of the knife's child that takes the finger.</summary>
+    public const string KnifeGrip = "Grip";
+
     /// <summary>Where the knife's tip rests while the knife hangs on its rack.</summary>
     public static readonly Vector3 KnifeRest = new(5.6f, -1.48f, 0f);
 
@@ -91,7 +94,7 @@ public sealed class CutPotatoSceneBuilder : SceneBuilder
         var knife = WorldKit.Marker(world, rack, "Knife", KnifeRest);
         WorldKit.Sprite(world, knife, "Blade", CutArt.Knife, KnifeRest, KnifeSorting);
         // A grip wider than the knife, from its tip to the end of its handle, so a small finger finds it.
-        var grip = WorldKit.Marker(world, knife, "Grip", KnifeRest + new Vector3(0f, 2.05f, 0f));
+        var grip = WorldKit.Marker(world, knife, KnifeGrip, KnifeRest + new Vector3(0f, 2.05f, 0f));
         grip.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(1.7f, 4.3f));
         knife.AddComponent<Knife>();
         return knife;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
+using Spudworks.Game.Scenes;
 using Spudworks.Game.Stages.Cut;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -12,14 +13,21 @@ internal sealed class CutFixture
     // The start: the curtain opens (1 s), the potato flies in (1.1 s), the knife is carried to its line (1 s).
     public const float StartSeconds = 3.1f;
 
-    public CutFixture(GameHarness h, int potatoes)
+    /// <summary>Takes hold of the cutting stage the game is in.</summary>
+    public CutFixture(GameHarness h)
     {
         H = h;
+        Cut = h.World.MainCamera!.SceneObject.GetComponent<CutPotatoScene>()!;
+    }
+
+    /// <summary>Starts the game, counts the garden's potatoes and enters the cutting stage (not started yet).</summary>
+    public static CutFixture Load(GameHarness h, int potatoes)
+    {
         h.StartGame();
         h.Step();
         GameData.potatoesCollected = potatoes;
         h.LoadScene(SceneNames.CutPotato);
-        Cut = h.World.MainCamera!.SceneObject.GetComponent<CutPotatoScene>()!;
+        return new CutFixture(h);
     }
 
     public GameHarness H { get; }
@@ -34,14 +42,14 @@ internal sealed class CutFixture
     public void Settle() => H.StepSeconds(StartSeconds + 0.05f);
 
     /// <summary>Where the knife can be grabbed: the middle of its grip.</summary>
-    public Vector2 Grip => H.ScreenPointOf(Knife.FindChild("Grip")!);
+    public Vector2 Grip => H.ScreenPointOf(Knife.FindChild(CutPotatoSceneBuilder.KnifeGrip)!);
 
     /// <summary>The screen point at a world height in line with the grabbed knife.</summary>
     public Vector2 Finger(float worldY) => new(Grip.X + PointerDrags.GrabNudge, 540f - worldY * 108f);
 
     /// <summary>
-    /// Grabs the knife and pulls it down in even steps, then keeps the finger wiggling at the bottom (a finger held
-    /// still cuts nothing) until the cut counts; lets go.
+    /// Grabs the knife and pulls it down in even steps to well below the board, then keeps the finger wiggling there
+    /// (a finger held still cuts nothing) until the cut counts; lets go.
     /// </summary>
     public void PullDown(int frames = 40)
     {

@@ -15,7 +15,7 @@ public sealed class CutPotatoSceneTests : IDisposable
     [Fact]
     public void The_stage_starts_covered_and_blocked_then_brings_the_potato_and_carries_the_knife_to_the_first_line()
     {
-        var f = new CutFixture(_h, 3);
+        var f = CutFixture.Load(_h, 3);
         _h.Step();
 
         Assert.True(BlockClicks.Instance!.BlockAll!.BlocksInput);
@@ -74,7 +74,7 @@ public sealed class CutPotatoSceneTests : IDisposable
     [Fact]
     public void Each_cut_plays_its_state_and_sound_and_drops_its_slice_onto_the_pile()
     {
-        var f = new CutFixture(_h, 1);
+        var f = CutFixture.Load(_h, 1);
         f.Settle();
         Assert.Equal(CutPotatoScene.DefaultState, f.Cut.animFruit!.CurrentStateName);
 
@@ -98,7 +98,7 @@ public sealed class CutPotatoSceneTests : IDisposable
     [Fact]
     public void Three_potatoes_fly_out_and_back_then_the_stage_ends_with_the_next_button_after_the_clicks_are_held_a_moment()
     {
-        var f = new CutFixture(_h, 3);
+        var f = CutFixture.Load(_h, 3);
         f.Settle();
         var hide = f.Cut.fruitHidePosition!.Position;
         var firstLine = f.Cut.KnifeStartPosition[0]!;
@@ -145,7 +145,7 @@ public sealed class CutPotatoSceneTests : IDisposable
     [InlineData(1)]
     public void With_no_potato_counted_one_is_still_cut(int counted)
     {
-        var f = new CutFixture(_h, counted);
+        var f = CutFixture.Load(_h, counted);
         f.Settle();
 
         f.CutPotato();

@@ -20,7 +20,7 @@ public sealed class CutSteadyFrameTests
     public void Steady_frames_on_the_board_allocate_nothing(bool cutting)
     {
         using var h = new GameHarness();
-        var f = new CutFixture(h, 1);
+        var f = CutFixture.Load(h, 1);
         f.Settle();
         f.PullDown();
         f.WaitForKnife();

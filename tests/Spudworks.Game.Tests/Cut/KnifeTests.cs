@@ -11,7 +11,7 @@ public sealed class KnifeTests : IDisposable
 
     public KnifeTests()
     {
-        _f = new CutFixture(_h, 1);
+        _f = CutFixture.Load(_h, 1);
         _f.Settle();
     }
 
