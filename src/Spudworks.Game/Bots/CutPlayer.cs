@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Game.Core;
+using Spudworks.Game.Scenes;
 using Spudworks.Game.Stages.Cut;
 
 namespace Spudworks.Game.Bots;
@@ -7,6 +8,7 @@ namespace Spudworks.Game.Bots;
 /// <summary>
 /// The cutting stage: whenever the knife waits at the top of a line, it is grabbed there and pulled down past the
 /// line's bottom, wiggled a little until the cut counts, and let go; potato after potato, until the next button shows.
+/// It plays on from whatever state the stage is in, putting away pop-ups left over the knife.
 /// </summary>
 public sealed class CutPlayer : IStagePlayer
 {
@@ -32,6 +34,8 @@ public sealed class CutPlayer : IStagePlayer
             {
                 break;
             }
+            // Random play may have left a pop-up over the knife.
+            Tidy.Uncover(hands, cut.knife!.FindChild(CutPotatoSceneBuilder.KnifeGrip)!, cut.knife);
             Stroke(hands, cut);
             hands.WaitUntil(() => next.ActiveInHierarchy || !Knife.bEnableDrag || cut.bMoveKnife, 6f, "the knife carried on");
         }
