@@ -25,14 +25,21 @@ public static class Program
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10_000;
         var objects = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 500;
         var world = BenchScene.Build(objects);
-        Run(world, 0, WarmUpFrames);
+        var frame = 0;
+        JitQuiet.WarmUp(() =>
+        {
+            Run(world, frame, WarmUpFrames);
+            frame += WarmUpFrames;
+        });
+        var compiled = JitQuiet.Compiled;
 
         var collections = GC.CollectionCount(0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         // Timestamps rather than a Stopwatch object, which would count as an allocation of the measured run.
         var start = Stopwatch.GetTimestamp();
-        Run(world, WarmUpFrames, frames);
+        Run(world, frame, frames);
         var elapsed = Stopwatch.GetElapsedTime(start);
+        compiled = JitQuiet.Compiled - compiled;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         collections = GC.CollectionCount(0) - collections;
 
@@ -50,7 +57,7 @@ public static class Program
 #endif
         if (allocated > 0)
         {
-            Console.Error.WriteLine("error: steady frames allocate");
+            Console.Error.WriteLine($"error: steady frames allocate ({compiled} methods were compiled meanwhile)");
             return 1;
         }
         return 0;

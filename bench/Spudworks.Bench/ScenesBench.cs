@@ -29,7 +29,7 @@ public static class ScenesBench
     {
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1000;
         var allocates = false;
-        Console.WriteLine($"real scenes, {frames} steady frames of 1/60 s after {WarmUpFrames} warm-up frames (step + draw list)");
+        Console.WriteLine($"real scenes, {frames} steady frames of 1/60 s after warming up until the runtime stops compiling (step + draw list)");
         var runs = new[]
         {
             (SceneNames.HomeScene, "still"), (SceneNames.HomeScene, "drag"),
@@ -59,14 +59,19 @@ public static class ScenesBench
     {
         var world = StartIn(scene);
         var path = PathFor(world, scene, pointer);
-        Run(world, path, 0, WarmUpFrames);
+        var frame = 0;
+        JitQuiet.WarmUp(() =>
+        {
+            Run(world, path, frame, WarmUpFrames);
+            frame += WarmUpFrames;
+        });
         var lines = new LineCounter();
         world.Log.AddSink(lines);
 
         var collections = GC.CollectionCount(0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
-        Run(world, path, WarmUpFrames, frames);
+        Run(world, path, frame, frames);
         var elapsed = Stopwatch.GetElapsedTime(start);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         collections = GC.CollectionCount(0) - collections;

@@ -5,30 +5,42 @@ using Spudworks.BenchSupport;
 namespace Spudworks.StartupBench;
 
 /// <summary>
-/// Times the game from process start to its first drawn frame, with an empty sprite cache (cold)
-/// and with the cache filled by an earlier start (warm). The first frame is "drawn" when the
-/// screenshot of frame 1 lands on disk; a virtual display is started when there is no display.
+/// Start-up time, whole process: the game started and closed after its second drawn frame, with an empty sprite cache
+/// (cold) and with the cache an earlier start filled (warm), beside a bare raylib window opened the same way and closed
+/// after its second frame. Warm and bare runs alternate; medians are printed with the ratio. A virtual display is
+/// started when there is none. Argument: runs of each, default 7.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
         var game = Path.Combine(AppContext.BaseDirectory, "spudworks.dll");
+        var bare = Path.Combine(AppContext.BaseDirectory, "Spudworks.DrawBench.dll");
         using var display = VirtualDisplay.StartIfNeeded();
         var work = Directory.CreateTempSubdirectory("spudworks-startup-");
         try
         {
+            var cache = Path.Combine(work.FullName, "cache");
+            var data = Path.Combine(work.FullName, "data");
+            string[] gameArgs = [game, "--mute", "--frames", "2", "--data-dir", data];
             var cold = new List<double>();
             var warm = new List<double>();
+            var yardstick = new List<double>();
             for (var i = 0; i < runs; i++)
             {
-                var cache = Path.Combine(work.FullName, $"cache-{i}");
-                cold.Add(TimeToFirstFrame(game, cache, work.FullName, display?.Name));
-                warm.Add(TimeToFirstFrame(game, cache, work.FullName, display?.Name));
+                cold.Add(Time(gameArgs, Path.Combine(work.FullName, $"cold-{i}"), display?.Name));
             }
-            Report("cold sprite cache", cold);
-            Report("warm sprite cache", warm);
+            Time(gameArgs, cache, display?.Name);
+            for (var i = 0; i < runs; i++)
+            {
+                warm.Add(Time(gameArgs, cache, display?.Name));
+                yardstick.Add(Time([bare, "--bare-window", "--frames", "2"], cache, display?.Name));
+            }
+            Report("game, cold sprite cache", cold);
+            Report("game, warm sprite cache", warm);
+            Report("bare raylib window", yardstick);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"warm start / bare window: {Median(warm) / Median(yardstick):0.00}"));
             return 0;
         }
         finally
@@ -37,12 +49,11 @@ public static class Program
         }
     }
 
-    private static double TimeToFirstFrame(string game, string cacheHome, string work, string? display)
+    /// <summary>Wall time of one whole process, from its start to its exit, in milliseconds.</summary>
+    private static double Time(string[] args, string cacheHome, string? display)
     {
-        var shot = Path.Combine(work, "first-frame.png");
-        File.Delete(shot);
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { game, "--mute", "--frames", "2", "--screenshot", shot, "--at-frame", "1", "--data-dir", Path.Combine(work, "data") })
+        foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
         }
@@ -51,40 +62,27 @@ public static class Program
         {
             info.Environment["DISPLAY"] = display;
         }
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         using var process = Process.Start(info)!;
         process.OutputDataReceived += static (_, _) => { };
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        double? seen = null;
-        while (seen is null && !process.HasExited)
-        {
-            if (File.Exists(shot))
-            {
-                seen = clock.Elapsed.TotalMilliseconds;
-            }
-            else
-            {
-                Thread.Sleep(1);
-            }
-        }
         process.WaitForExit();
-        if (seen is null && File.Exists(shot))
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (process.ExitCode != 0)
         {
-            seen = clock.Elapsed.TotalMilliseconds;
+            throw new InvalidOperationException($"{Path.GetFileName(args[0])} exited with {process.ExitCode}");
         }
-        if (seen is null || process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"the game exited with {process.ExitCode} before drawing a frame");
-        }
-        return seen.Value;
+        return elapsed;
     }
+
+    private static double Median(List<double> millis) => millis.Order().ElementAt(millis.Count / 2);
 
     private static void Report(string what, List<double> millis)
     {
         millis.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what,-18} median {millis[millis.Count / 2],6:0} ms   best {millis[0],6:0} ms   worst {millis[^1],6:0} ms   ({millis.Count} runs)"));
+            $"{what,-24} median {Median(millis),6:0} ms   best {millis[0],6:0} ms   worst {millis[^1],6:0} ms   ({millis.Count} runs)"));
     }
 }

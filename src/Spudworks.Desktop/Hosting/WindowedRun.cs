@@ -9,6 +9,7 @@ using Spudworks.Engine.Hosting;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Game.Art;
+using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Desktop.Hosting;
 
@@ -40,6 +41,8 @@ public sealed class WindowedRun : IDisposable
     /// <summary>Opens the window and plays until it closes; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, ILogSink logSink)
     {
+        // The sounds are synthesised on other cores while the world is made and the window opens.
+        _ = Task.Run(SoundServiceKit.PrepareClips);
         var audio = new RaylibAudioSink();
         var world = GameStart.Create(options, audio, logSink);
         // A wrong scene name is a usage error, told before any window flashes up.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
@@ -9,7 +10,9 @@ namespace Spudworks.Game.Scenes.Kit;
 /// <summary>Builds the sound service: one child object per catalogue sound, each source wired to its field.</summary>
 public static class SoundServiceKit
 {
-    private static readonly Dictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
+    // Clips are immutable and take a moment to synthesise, so every world of the process shares them; a clip asked
+    // for while another thread makes it is waited for, not made twice.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal);
 
     /// <summary>Creates the root object "SoundManager" with its 23 sources.</summary>
     public static SoundManager Create(World world)
@@ -31,17 +34,12 @@ public static class SoundServiceKit
         return manager;
     }
 
-    // Clips are immutable and take a moment to synthesise, so every world of the process shares them.
-    private static AudioClip Clip(string name)
-    {
-        lock (Clips)
-        {
-            if (!Clips.TryGetValue(name, out var clip))
-            {
-                clip = SoundCatalogue.Create(name);
-                Clips[name] = clip;
-            }
-            return clip;
-        }
-    }
+    /// <summary>
+    /// Synthesises every clip now, on all cores; a start calls it on another thread while the window opens, so the
+    /// sound service is built without waiting. Safe to call from any thread, and more than once.
+    /// </summary>
+    public static void PrepareClips() => Parallel.ForEach(SoundCatalogue.Names, name => Clip(name));
+
+    private static AudioClip Clip(string name) =>
+        Clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => SoundCatalogue.Create(n))).Value;
 }
