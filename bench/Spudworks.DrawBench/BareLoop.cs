@@ -33,8 +33,9 @@ public sealed class BareLoop : IDisposable
     public static Item[] ItemsOf(GameScreen screen, Letterbox box)
     {
         var items = new List<Item>();
-        foreach (var c in screen.Commands)
+        for (var i = 0; i < screen.Commands.Count; i++)
         {
+            var c = screen.Commands[i];
             if (c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f || c.Kind == DrawKind.Text)
             {
                 continue;
@@ -42,7 +43,9 @@ public sealed class BareLoop : IDisposable
             var (w, h) = (1, 1);
             if (c.Kind == DrawKind.Sprite && c.Sprite is not null)
             {
-                var texture = screen.Textures.Get(c.Sprite, c.Size.X * box.Scale, c.Size.Y * box.Scale);
+                var texture = screen.Textures.TryGetExact(i, c.Sprite, out var exact, out _)
+                    ? exact
+                    : screen.Textures.Get(c.Sprite, c.Size.X * box.Scale, c.Size.Y * box.Scale);
                 (w, h) = (texture.Width, texture.Height);
             }
             var at = box.ToWindow(c.Position);

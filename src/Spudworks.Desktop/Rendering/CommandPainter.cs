@@ -11,22 +11,23 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
 {
     private readonly List<Vector2> _fan = [];
     private Letterbox _box;
+    private PixelRect _pixels;
 
     /// <summary>Paints every command; call between BeginDrawing and EndDrawing.</summary>
     public void Paint(List<DrawCommand> commands, Letterbox box)
     {
         _box = box;
-        textures.Prepare(commands, box.Scale);
+        textures.Prepare(commands, box);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
-            Paint(command);
+            Paint(commands[i], i);
         }
         Raylib.EndScissorMode();
     }
 
-    private void Paint(in DrawCommand c)
+    private void Paint(in DrawCommand c, int index)
     {
         if (c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f)
         {
@@ -34,6 +35,10 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
         }
         switch (c.Kind)
         {
+            case DrawKind.Sprite when c.Sprite is not null && textures.TryGetExact(index, c.Sprite, out var exact, out _pixels):
+                PaintBox(c, exact.Id);
+                _pixels = default;
+                break;
             case DrawKind.Sprite when c.Sprite is not null:
                 var texture = textures.Get(c.Sprite, c.Size.X * _box.Scale, c.Size.Y * _box.Scale);
                 PaintBox(c, texture.Id);
@@ -91,11 +96,16 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>One corner at box coordinates (0..1, y down), mirrored in the texture when flipped.</summary>
+    /// <summary>
+    /// One corner at box coordinates (0..1, y down), mirrored in the texture when flipped; on whole window pixels when
+    /// the sprite is copied pixel for pixel.
+    /// </summary>
     private void Vertex(in DrawCommand c, Vector2 uv)
     {
         Rlgl.TexCoord2f(c.FlipX ? 1f - uv.X : uv.X, uv.Y);
-        var p = _box.ToWindow(ToScreen(c, uv));
+        var p = _pixels.IsEmpty
+            ? _box.ToWindow(ToScreen(c, uv))
+            : new Vector2(_pixels.X + uv.X * _pixels.Width, _pixels.Y + uv.Y * _pixels.Height);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

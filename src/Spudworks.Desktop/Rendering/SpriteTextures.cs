@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spudworks.Desktop.Art;
@@ -6,8 +7,10 @@ using Spudworks.Engine.Rendering;
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures of sprites, one per name and pixel size bucket, uploaded once. After a resize or a
-/// scale animation the old sizes fall out of use and are released a few seconds later.
+/// GPU textures of sprites, uploaded once: one per name and pixel size bucket, drawn filtered, for sprites that move,
+/// grow or turn; and one of exactly the drawn size, drawn pixel for pixel, for each sprite that sits still (see
+/// <see cref="SteadySprites"/>). After a resize, a scale animation or a scene change the old sizes fall out of use
+/// and are released a few seconds later.
 /// </summary>
 public sealed class SpriteTextures(SpriteStore store) : IDisposable
 {
@@ -17,23 +20,49 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     /// </summary>
     public const int IdleFramesBeforeRelease = 120;
 
-    private readonly Dictionary<(string Name, int Width, int Height), Entry> _textures = [];
-    private readonly List<(string, int, int)> _idle = [];
-    private readonly List<(SpriteSource Source, int Width, int Height)> _unrendered = [];
+    private readonly Dictionary<Key, Entry> _textures = [];
+    private readonly List<Key> _idle = [];
+    private readonly List<(SpriteSource Source, Key Key)> _unrendered = [];
+    private readonly List<PixelRect> _exactAt = [];
+    private readonly SteadySprites _steady = new();
     private long _frame;
 
-    /// <summary>The texture for a sprite drawn at the given window pixel size, made on first use.</summary>
+    /// <summary>The filtered texture for a sprite drawn at the given window pixel size, made on first use.</summary>
     public Texture2D Get(string name, float drawnWidth, float drawnHeight)
     {
         var source = store.Source(name);
         var (w, h) = store.BucketSize(source, drawnWidth, drawnHeight);
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, (name, w, h), out var exists);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, new Key(name, w, h, false), out var exists);
         if (!exists)
         {
-            entry.Texture = Upload(store.Pixels(source, w, h));
+            entry.Texture = Upload(store.Pixels(source, w, h), exact: false);
         }
         entry.LastUsed = _frame;
         return entry.Texture;
+    }
+
+    /// <summary>
+    /// For the command at this index of the list last prepared: the exact-size texture and the window pixels to
+    /// copy it to, when the sprite sits still; false when it is drawn filtered.
+    /// </summary>
+    public bool TryGetExact(int index, string name, out Texture2D texture, out PixelRect at)
+    {
+        texture = default;
+        at = default;
+        var place = index < _exactAt.Count ? _exactAt[index] : default;
+        if (place.IsEmpty)
+        {
+            return false;
+        }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, new Key(name, place.Width, place.Height, true));
+        if (Unsafe.IsNullRef(ref entry))
+        {
+            return false;
+        }
+        entry.LastUsed = _frame;
+        texture = entry.Texture;
+        at = place;
+        return true;
     }
 
     /// <summary>
@@ -41,55 +70,73 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     /// rasterised on all cores at once, so a new scene's first frame waits for its art once rather
     /// than sprite by sprite.
     /// </summary>
-    public void Prepare(List<DrawCommand> commands, float scale)
+    public void Prepare(List<DrawCommand> commands, Letterbox box)
     {
-        foreach (var c in commands)
+        _exactAt.Clear();
+        for (var i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
+            _exactAt.Add(default);
             if (c.Kind != DrawKind.Sprite || c.Sprite is null || c.Tint.A <= 0f)
             {
                 continue;
             }
             var source = store.Source(c.Sprite);
-            var (w, h) = store.BucketSize(source, c.Size.X * scale, c.Size.Y * scale);
-            if (_textures.ContainsKey((c.Sprite, w, h)) || _unrendered.Contains((source, w, h)))
+            var (w, h) = store.BucketSize(source, c.Size.X * box.Scale, c.Size.Y * box.Scale);
+            // Still sprites no larger than their filtered texture are copied pixel for pixel; magnified ones stay
+            // filtered, so an exact copy never costs more memory than the bucket it replaces.
+            if (!source.Broken && SteadySprites.TryPlace(c, box, out var at, out var topLeft)
+                && _steady.See(c.Sprite, at, topLeft, _frame) && at.Width <= w && at.Height <= h)
             {
-                continue;
-            }
-            // Parsing logs what is broken, so it stays on this thread; rasterising does not.
-            if (store.Cached(source, w, h) is { } cached)
-            {
-                Add(source.Name, w, h, cached);
-            }
-            else if (store.Prepare(source))
-            {
-                _unrendered.Add((source, w, h));
+                _exactAt[i] = at;
+                Need(source, new Key(c.Sprite, at.Width, at.Height, true));
             }
             else
             {
-                Add(source.Name, w, h, RasterImage.Placeholder(w, h));
+                Need(source, new Key(c.Sprite, w, h, false));
             }
         }
-        if (_unrendered.Count > 1)
+        if (_unrendered.Count > 0)
         {
             RenderUnrendered();
         }
         _unrendered.Clear();
     }
 
+    private void Need(SpriteSource source, Key key)
+    {
+        if (_textures.ContainsKey(key) || _unrendered.Contains((source, key)))
+        {
+            return;
+        }
+        // Parsing logs what is broken, so it stays on this thread; rasterising does not.
+        if (store.Cached(source, key.Width, key.Height) is { } cached)
+        {
+            Add(key, cached);
+        }
+        else if (store.Prepare(source))
+        {
+            _unrendered.Add((source, key));
+        }
+        else
+        {
+            Add(key, RasterImage.Placeholder(key.Width, key.Height));
+        }
+    }
+
     // Apart from Prepare so that its closures are made only on frames that rasterise.
     private void RenderUnrendered()
     {
         var images = new RasterImage[_unrendered.Count];
-        Parallel.For(0, images.Length, i => images[i] = store.Render(_unrendered[i].Source, _unrendered[i].Width, _unrendered[i].Height));
+        Parallel.For(0, images.Length, i => images[i] = store.Render(_unrendered[i].Source, _unrendered[i].Key.Width, _unrendered[i].Key.Height));
         for (var i = 0; i < images.Length; i++)
         {
-            var (source, w, h) = _unrendered[i];
-            Add(source.Name, w, h, images[i]);
+            Add(_unrendered[i].Key, images[i]);
         }
     }
 
-    private void Add(string name, int width, int height, RasterImage image) =>
-        _textures[(name, width, height)] = new Entry { Texture = Upload(image), LastUsed = _frame };
+    private void Add(Key key, RasterImage image) =>
+        _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame };
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
     public void EndFrame()
@@ -99,6 +146,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         {
             return;
         }
+        _steady.ForgetGone(_frame);
         foreach (var (key, entry) in _textures)
         {
             if (_frame - entry.LastUsed > IdleFramesBeforeRelease)
@@ -125,7 +173,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     }
 
     /// <summary>Hands the pixels to the GPU and lets go of them: the texture is the only copy kept.</summary>
-    private static unsafe Texture2D Upload(RasterImage image)
+    private static unsafe Texture2D Upload(RasterImage image, bool exact)
     {
         using (image)
         {
@@ -138,11 +186,14 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(raw);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // Copied pixel for pixel, a texel is a pixel: nothing to blend, and unfiltered reads are the cheap ones.
+            Raylib.SetTextureFilter(texture, exact ? TextureFilter.Point : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }
+
+    private readonly record struct Key(string Name, int Width, int Height, bool Exact);
 
     private struct Entry
     {
