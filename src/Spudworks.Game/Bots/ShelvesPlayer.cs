@@ -26,6 +26,8 @@ public sealed class ShelvesPlayer : IStagePlayer
                 break;
             }
             var place = bag.TargetPoint.Find(static p => p is { ChildCount: 0 }) ?? throw new BotStuckException($"no free place for {bag.SceneObject.Path}");
+            // Random play may have left a pop-up or the settings strip over the counter.
+            Tidy.Uncover(hands, bag.SceneObject, bag.SceneObject);
             hands.Drag(hands.ScreenPointOf(bag.SceneObject), hands.ScreenPointOf(place), 0.6f, 0.3f);
             hands.WaitUntil(() => shelves.BagsInPlace > shelved, 4f, $"{bag.SceneObject.Path} on the shelf");
         }
