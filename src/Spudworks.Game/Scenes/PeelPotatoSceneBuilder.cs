@@ -208,6 +208,8 @@ public sealed class PeelPotatoSceneBuilder : SceneBuilder
             e.Gravity = 9f;
             e.RateOverTime = 40f;
             e.ShapeRadius = 0.35f;
+            // Big enough drops that a small child sees the water bounce off.
+            e.StartSize = (0.16f, 0.28f);
             e.PlayOnAwake = false;
             e.SortingOrder = 3;
         });
@@ -227,6 +229,7 @@ public sealed class PeelPotatoSceneBuilder : SceneBuilder
             e.RateOverTime = 16f;
             e.StartLifetime = (0.45f, 0.55f);
             e.ShapeWidth = 1.8f;
+            e.StartSize = (0.12f, 0.2f);
             e.PlayOnAwake = false;
             e.SortingOrder = 3;
         });

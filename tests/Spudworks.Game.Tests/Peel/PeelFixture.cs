@@ -85,20 +85,21 @@ internal sealed class PeelFixture
     /// <summary>Presses on the tool's middle and nudges past the drag threshold; the pointer stays down.</summary>
     public Vector2 Grab(SceneObject tool) => H.Grab(H.ScreenPointOf(tool));
 
-    /// <summary>Washes (or dries) every potato: the tool is held where its hint ends until the potato is handed over.</summary>
-    public void WorkAll(Func<PotatoTool?> tool, string handedOver, bool keepLastHeld = false)
+    /// <summary>Washes (or dries) every potato, or the first few: the tool is held where its hint ends until the potato is handed over.</summary>
+    public void WorkAll(Func<PotatoTool?> tool, string handedOver, bool keepLastHeld = false, int? only = null)
     {
         H.RunUntil(() => Ready(tool()?.SceneObject), 900);
         // Where the tool's middle is when its hint has brought it onto the potato; the tool stays where it is let go.
         var working = H.ScreenPointOf(tool()!.SceneObject) + H.ScreenPointOf(Anchor("End1")) - H.ScreenPointOf(Anchor("Start1"));
-        for (var i = 0; i < GameData.potatoesCollected; i++)
+        var count = only ?? GameData.potatoesCollected;
+        for (var i = 0; i < count; i++)
         {
             H.RunUntil(() => tool() is { bIskoriscen: false } && HolderSettled, 600);
             var done = H.Count(handedOver);
             var grabbed = Grab(tool()!.SceneObject);
             H.PointerSweep(grabbed, working + (grabbed - H.ScreenPointOf(tool()!.SceneObject)), 30);
             H.RunUntil(() => H.Count(handedOver) > done, 600);
-            if (!keepLastHeld || i < GameData.potatoesCollected - 1)
+            if (!keepLastHeld || i < count - 1)
             {
                 H.PointerUp();
             }

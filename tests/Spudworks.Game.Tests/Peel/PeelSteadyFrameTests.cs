@@ -1,0 +1,83 @@
+using System.Numerics;
+using Spudworks.Game.Core;
+using Spudworks.Game.Scenes;
+using Spudworks.Game.Tests.TestSupport;
+
+namespace Spudworks.Game.Tests.Peel;
+
+/// <summary>
+/// Steady play in the peeling stage allocates nothing per frame, once the child has begun (the hint is over): the
+/// basket waiting for the next potato, the hose washing (a hit every half second, the splash playing), the blower
+/// held off the potato, and the peeler carried about away from its next ring.
+/// </summary>
+public sealed class PeelSteadyFrameTests
+{
+    [Theory]
+    [InlineData("waiting", 300, 600)]
+    [InlineData("washing", 60, 180)]
+    [InlineData("blowing", 300, 600)]
+    [InlineData("peeling", 300, 600)]
+    public void Steady_frames_allocate_nothing(string play, int warmUp, int measured)
+    {
+        using var h = new GameHarness();
+        var f = new PeelFixture(h, potatoes: 2);
+        var pointer = Vector2.Zero;
+        var held = play != "waiting";
+        switch (play)
+        {
+            case "waiting":
+                f.UntilHangingOpens();
+                f.Hang(0);
+                h.RunUntil(() => DragItem.OneItemEnabledNo == 1, 400);
+                break;
+            case "washing":
+                f.HangAll();
+                f.WorkAll(() => f.Hose, "WashNextPotato", only: 1);
+                h.RunUntil(() => f.Hose is { bIskoriscen: false } && f.HolderSettled, 600);
+                f.PinTestPoint(f.Hose!, PeelPotatoSceneBuilder.PotatoCentre);
+                pointer = f.Grab(f.Peel.waterHose!);
+                break;
+            case "blowing":
+                f.HangAll();
+                f.WorkAll(() => f.Hose, "WashNextPotato");
+                h.RunUntil(() => f.Peel.phase == 3, 900);
+                f.WorkAll(() => f.Blower, "DryNextPotato", only: 1);
+                h.RunUntil(() => f.Blower is { bIskoriscen: false } && f.HolderSettled, 600);
+                // It was let go on the potato: carry it back off it.
+                var grabbed = f.Grab(f.Peel.airBlower!);
+                pointer = grabbed + new Vector2(300f, 250f);
+                h.PointerSweep(grabbed, pointer, 20);
+                break;
+            default:
+                f.UntilPeeling();
+                f.PeelOn(0);
+                h.RunUntil(() => DragItem.OneItemEnabledNo == 1, 200);
+                pointer = f.Grab(f.Peeler.SceneObject);
+                break;
+        }
+        // The harness keeps every line; measure the frames without it.
+        h.World.Log.RemoveSink(h.Log);
+
+        Run(h, pointer, held, 0, warmUp);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(h, pointer, held, warmUp, measured);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        h.World.Log.AddSink(h.Log);
+        Assert.True(allocated == 0, $"{allocated} bytes in {measured} frames ({(double)allocated / measured:0.#} per frame)");
+        // Washing went on through the frames measured, short of the tenth wash that hands the potato over.
+        Assert.InRange(f.Peel.dirtWashPhase, play == "washing" ? 6 : 0, play == "washing" ? 9 : 0);
+    }
+
+    // Held: the finger wanders a little around where it took the tool, which keeps away from the potato and the ring.
+    private static void Run(GameHarness h, Vector2 pointer, bool held, int first, int frames)
+    {
+        for (var i = first; i < first + frames; i++)
+        {
+            var t = i * GameHarness.FrameTime;
+            var at = held ? pointer + new Vector2(40f * MathF.Cos(t * 2f), 30f * MathF.Sin(t * 2f)) : pointer;
+            h.World.Input.SetPointer(at, held);
+            h.World.Step(GameHarness.FrameTime);
+        }
+    }
+}
