@@ -3,7 +3,6 @@ using System.Globalization;
 using Spudworks.Desktop.Cli;
 using Spudworks.Engine.Hosting;
 using Spudworks.Game.Bots;
-using Spudworks.Game.Core;
 
 namespace Spudworks.Desktop.Hosting;
 
@@ -14,9 +13,6 @@ namespace Spudworks.Desktop.Hosting;
 /// </summary>
 public static class BotRun
 {
-    /// <summary>Events the monkey sends before it may move on to another stage.</summary>
-    private const int EventsPerVisit = 400;
-
     /// <summary>
     /// Runs the bot the options ask for on the host; returns the process exit code. The monkey plays on when the game
     /// quits under its hands (back on the home screen) and stops early only when <paramref name="closed"/> says the
@@ -59,20 +55,10 @@ public static class BotRun
     private static int Monkey(BotHands hands, long events, int seed, Func<bool> closed, Action<int, int>? resize)
     {
         var monkey = new Monkey(hands, seed) { Resize = resize };
-        var wander = new Random(seed ^ 0x5eed);
         var stuck = "";
         try
         {
-            while (hands.EventsSent < events && !closed())
-            {
-                monkey.PlayEvents(Math.Min(EventsPerVisit, events - hands.EventsSent));
-                // Now and then on to another stage of the line, so every scene gets its share of small hands.
-                var stage = StageLine.Order[wander.Next(StageLine.Order.Count)];
-                if (wander.Next(3) == 0 && hands.World.Scenes.IsRegistered(stage))
-                {
-                    LevelTransition.Instance?.HideSceneAndLoadNext(stage);
-                }
-            }
+            new MonkeyTour(hands, monkey, seed).Play(events, closed);
         }
         catch (BotStuckException e)
         {

@@ -17,6 +17,7 @@ public sealed class LinePlayer(BotHands hands)
     /// <summary>The player of each stage, in the line's order.</summary>
     public static readonly IReadOnlyList<IStagePlayer> Players = [
         new GardenPlayer(),
+        new PeelPlayer(),
         new CutPlayer(),
         new FryPlayer(),
         new FlavourMachinePlayer(SceneNames.AddSpices),
@@ -76,7 +77,7 @@ public sealed class LinePlayer(BotHands hands)
         hands.WaitUntil(() => hands.Scene == scene, seconds, $"{scene}: loaded");
         // The stage blocks clicks on its first frame while it sets itself up; wait until it lets them through.
         hands.Step(2);
-        hands.WaitUntil(() => !CloseAdvert() && !hands.ClicksBlocked(), seconds, $"{scene}: ready to play");
+        hands.WaitUntil(() => !CloseAdvert() && hands.ReadyToPlay(), seconds, $"{scene}: ready to play");
     }
 
     // Taps an advert's close button once it shows; true while an advert is up.

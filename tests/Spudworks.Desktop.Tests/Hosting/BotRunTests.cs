@@ -20,4 +20,18 @@ public class BotRunTests
         // The game's own lines stay out of a bot's report unless they are warnings or errors.
         Assert.DoesNotContain("IZVRSAVAM UPDATE", result.StandardOutput, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Autoplay_plays_the_whole_line_headless_and_prints_each_stage_s_time()
+    {
+        var result = GameProcess.Run(["--headless", "--autoplay"]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardOutput}{result.StandardError}");
+        foreach (var stage in new[] { "Garden", "PeelPotato", "CutPotato", "FryChips", "AddSpices", "PackingMachine", "ShelvesScene" })
+        {
+            Assert.Matches($@"autoplay: {stage} +[0-9.]+ s of game time", result.StandardOutput);
+        }
+        Assert.Contains("autoplay: the whole line played in", result.StandardOutput, StringComparison.Ordinal);
+        Assert.Equal("", result.StandardError);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class StagePlayerTests
         SpudworksGame.LoadFirstScene(h.World, stage);
         h.Hands.WaitUntil(() => h.ActiveScene == stage, 1f, "the stage loaded");
         h.Hands.Step(2);
-        h.Hands.WaitUntil(() => !h.Hands.ClicksBlocked(), 10f, "the stage ready");
+        h.Hands.WaitUntil(h.Hands.ReadyToPlay, 10f, "the stage ready");
 
         LinePlayer.Players.Single(p => p.Scene == stage).Play(h.Hands);
 
