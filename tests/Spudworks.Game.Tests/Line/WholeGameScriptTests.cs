@@ -1,0 +1,46 @@
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Device;
+using Spudworks.Engine.Hosting;
+using Spudworks.Game.Core;
+using Spudworks.Game.Tests.TestSupport;
+
+namespace Spudworks.Game.Tests.Line;
+
+/// <summary>
+/// The whole game from a fresh start, played by tests/scripts/whole-game.script through the real input path, as the
+/// desktop starts it: a settings file in a data folder of its own, the game installed, the first scene loaded.
+/// </summary>
+public sealed class WholeGameScriptTests : IDisposable
+{
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("spudworks-whole-game-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_fresh_start_plays_every_stage_of_the_line_and_comes_back_home_with_an_advert_after_each(int seed)
+    {
+        var clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0));
+        var store = new JsonFileKeyValueStore(Path.Combine(_dataFolder, "settings.json"));
+        var world = new World(new DeviceServices(store, clock, new RecordingUrlOpener(), seed));
+        var host = new HeadlessHost(world);
+        var scenes = new List<string>();
+        world.Scenes.SceneLoaded += scenes.Add;
+        SpudworksGame.Install(world);
+        world.Scenes.LoadNow(SpudworksGame.FirstScene);
+
+        var result = host.RunScript(File.ReadAllText(RepoFiles.Find("tests/scripts/whole-game.script")));
+        world.NotifyQuit();
+
+        Assert.True(result.Succeeded, result.Message);
+        Assert.Empty(host.Log.Errors);
+        string[] line = [SceneNames.Splash, SceneNames.HomeScene, .. StageLine.Order];
+        Assert.Equal(line, scenes.Where(static s => s != SceneNames.TransitionScene && s != SceneNames.Intro));
+        Assert.Equal(SceneNames.HomeScene, world.Scenes.ActiveSceneName);
+        // One advert asked for by each stage's next button, shown and closed.
+        Assert.Equal(StageLine.Order.Count - 1, host.Log.Count("HandleAdOpened event received"));
+        Assert.Equal(StageLine.Order.Count - 1, host.Log.Count("HandleAdClosed event received"));
+        Assert.Equal(3, GameData.potatoesCollected);
+    }
+}
