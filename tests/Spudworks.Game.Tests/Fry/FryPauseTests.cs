@@ -143,4 +143,21 @@ public sealed class FryPauseTests : IDisposable
         _h.RunUntil(() => _h.ActiveScene == SceneNames.HomeScene, 240);
         Assert.False(_f.Sound.FryingSound.IsPlaying || _f.Sound.FryingSound2.IsPlaying);
     }
+
+    [Fact]
+    public void Focus_lost_on_the_way_home_from_frying_does_not_pause_the_curtain_shut()
+    {
+        _f.StartFrying();
+        OpenHomeQuestion();
+        _h.Tap("Canvas/PopUps/PopUpAreYouSure/AnimationHolder/Body/ButtonYes");
+        // The pause the home button took is lifted a real second later; then the child switches away.
+        _h.StepSeconds(1.1f);
+        Assert.False(GlobalVariables.bPauseGame);
+        _h.World.NotifyFocus(false);
+        _h.Step();
+        _h.World.NotifyFocus(true);
+
+        _h.RunUntil(() => _h.ActiveScene == SceneNames.HomeScene, 240);
+        Assert.False(GlobalVariables.bPauseGame);
+    }
 }

@@ -20,7 +20,8 @@ public sealed partial class FryChips
     {
         World.Log.Info("FLPauseGame");
         SetLooksRunning(false);
-        if (bFrying && !GlobalVariables.bPauseUI)
+        // On the way out of the stage the curtain covers the resume button: a pause then would hold it shut for good.
+        if (bFrying && !GlobalVariables.bPauseUI && LevelTransition.Instance is not { bLoadScene: true })
         {
             MenuManager.Of(PopUpPause)?.ShowPopUpMenu(PopUpPause);
             GlobalVariables.PauseGame(GlobalVariables.PauseSource.UI);
