@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
@@ -203,7 +204,7 @@ public sealed partial class FryChips : Behaviour
             Tutorial.Instance?.StopTutorial();
             if (Cable?.Parent is { } socket)
             {
-                yield return Glide.FlightPerFrame(Cable, Cable.Position, socket.Position, System.Numerics.Vector3.Zero, 2f);
+                yield return Glide.FlightPerFrame(Cable, Cable.Position, socket.Position, Vector3.Zero, 2f);
             }
             PlaySound(static s => s.PlugInSound);
             yield return Wait.ForSeconds(0.1f);
@@ -337,160 +338,6 @@ public sealed partial class FryChips : Behaviour
         SetFryerButton(true);
         psFrying3?.SceneObject.SetActive(true);
         PlaySound(static s => s.FryingSound2);
-    }
-
-    /// <summary>The slices turn golden: the golden pictures fade in over the raw ones in half a second.</summary>
-    public IEnumerator ChangeChipSpritesFried()
-    {
-        for (var i = 0; i < SliceCount; i++)
-        {
-            ImgChips[i].SceneObject.SetActive(true);
-            ImgChips[i].Color = Color.White.WithAlpha(0f);
-        }
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += FadeRate * World.Time.DeltaTime;
-            var a = GameMath.Clamp01(t);
-            for (var i = 0; i < SliceCount; i++)
-            {
-                ImgChips[i].Color = Color.White.WithAlpha(a);
-                ImgRawChips[i].Color = Color.White.WithAlpha(1f - a);
-            }
-            yield return Wait.EndOfFrame;
-        }
-        yield return Wait.EndOfFrame;
-        for (var i = 0; i < SliceCount; i++)
-        {
-            ImgRawChips[i].Enabled = false;
-            ImgChips[i].Color = Color.White;
-        }
-    }
-
-    /// <summary>The slices burn: the burned pictures fade in over the golden ones in half a second.</summary>
-    public IEnumerator ChangeChipSpritesBurned()
-    {
-        for (var i = 0; i < SliceCount; i++)
-        {
-            ImgBurnedChips[i].SceneObject.SetActive(true);
-            ImgBurnedChips[i].Color = Color.White.WithAlpha(0f);
-        }
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += FadeRate * World.Time.DeltaTime;
-            var a = GameMath.Clamp01(t);
-            for (var i = 0; i < SliceCount; i++)
-            {
-                ImgBurnedChips[i].Color = Color.White.WithAlpha(a);
-            }
-            yield return Wait.EndOfFrame;
-        }
-        yield return Wait.EndOfFrame;
-        for (var i = 0; i < SliceCount; i++)
-        {
-            ImgChips[i].SceneObject.SetActive(false);
-            ImgBurnedChips[i].Color = Color.White;
-        }
-    }
-
-    /// <summary>The fryer has stopped: the basket comes up and the frying is judged by how far the bar had come.</summary>
-    public IEnumerator FryingDone()
-    {
-        if (animProgress is not null)
-        {
-            animProgress.Enabled = false;
-        }
-        bFrying = false;
-        SetFryerButton(false);
-        yield return Wait.ForSeconds(1f);
-        yield return PauseHold.WhilePaused();
-        animFryerNet?.Play(BasketRemoveState, 0f);
-        yield return Wait.ForSeconds(1f);
-        yield return PauseHold.WhilePaused();
-        animTray?.SceneObject.SetActive(true);
-        var f = normalisedFryingTime;
-        if (f >= GoldenAt && f < BurnedAt)
-        {
-            yield return Good();
-        }
-        else if (f >= BurnedAt)
-        {
-            PlaySound(static s => s.ActionFailedSound);
-            if (SoundManager.Instance is { } sound)
-            {
-                sound.Stop_Sound(sound.FryingSound);
-                sound.Stop_Sound(sound.FryingSound2);
-            }
-            Tutorial.Instance?.StopTutorial();
-            World.Log.Info("ZAGORELO");
-            ShowEndMessage(0);
-            yield return Wait.ForSeconds(MessageSeconds);
-            yield return PauseHold.WhilePaused();
-            ShowReplay();
-            Tutorial.Instance?.ShowTutorial(4);
-        }
-        else
-        {
-            PlaySound(static s => s.ActionFailedSound);
-            World.Log.Info("NIJE PECENO");
-            ShowEndMessage(1);
-            yield return Wait.ForSeconds(MessageSeconds);
-            yield return PauseHold.WhilePaused();
-            ShowReplay();
-        }
-    }
-
-    // Golden slices: the tray comes in, the slices unlock in their lifted pose, and a happy message shows a while.
-    private IEnumerator Good()
-    {
-        PlaySound(static s => s.ActionCompleted);
-        animTray?.Play(TrayShowState);
-        for (var i = 0; i < SliceCount; i++)
-        {
-            ImgRawChips[i].GetComponent<RawChips>()?.SetFryerStartPostionAndScale();
-        }
-        RawChips.bEnabled = true;
-        ShowEndMessage(World.Device.Random.Range(2, 4));
-        Tutorial.Instance?.ShowTutorial(3);
-        yield return Wait.ForSeconds(MessageSeconds);
-        yield return PauseHold.WhilePaused();
-        animEndMenu?.SceneObject.SetActive(false);
-    }
-
-    private void ShowEndMessage(int index)
-    {
-        animEndMenu?.SceneObject.SetActive(true);
-        if (imageEndMessage is not null)
-        {
-            imageEndMessage.Sprite = endMessagesSprtes[index];
-        }
-        animEndMenu?.Play(EndMenuState);
-    }
-
-    // The failed frying's end: the message goes and only the replay button comes.
-    private void ShowReplay()
-    {
-        animEndMenu?.SceneObject.SetActive(false);
-        animButtonNext?.SceneObject.SetActive(true);
-        ButtonReplay?.SetActive(true);
-        ButtonNext?.SetActive(false);
-    }
-
-    /// <summary>On to the spice machine, with an advert from network A.</summary>
-    public void ButtonNextClicked()
-    {
-        Tutorial.Instance?.StopTutorial();
-        StageFlow.Next(World, networkA: true);
-    }
-
-    /// <summary>Fries again from the start; no advert.</summary>
-    public void ButtonReplayClicked()
-    {
-        Tutorial.Instance?.StopTutorial();
-        BlockClicks.Instance?.SetBlockAll(true);
-        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.FryChips);
-        SoundManager.Instance?.Play_ButtonClick();
     }
 
     private void SetFryerButton(bool interactable)
