@@ -22,13 +22,13 @@ public class AnimationEvents : Behaviour
         }
     }
 
-    public void SpiceOnChipsAnimation(int ind) => MainCameraMessages.Send(World, "SpiceOnChipsAnimation", ind, requireReceiver: true);
+    public void SpiceOnChipsAnimation(int ind) => MainCameraMessages.Send(World, StageMessages.SpiceOnChipsAnimation, ind, requireReceiver: true);
 
-    public void ChangeTaskAnimation() => MainCameraMessages.Send(World, "ChangeTask", requireReceiver: true);
+    public void ChangeTaskAnimation() => MainCameraMessages.Send(World, StageMessages.ChangeTask, requireReceiver: true);
 
-    public void BagInPositionAnimation() => MainCameraMessages.Send(World, "BagInPositionAnimation", requireReceiver: true);
+    public void BagInPositionAnimation() => MainCameraMessages.Send(World, StageMessages.BagInPositionAnimation, requireReceiver: true);
 
-    public void BagFullAnimation(int ind) => MainCameraMessages.Send(World, "BagFullAnimation", ind, requireReceiver: true);
+    public void BagFullAnimation(int ind) => MainCameraMessages.Send(World, StageMessages.BagFullAnimation, ind, requireReceiver: true);
 
     public void SetAnimSpeed(float animSpeed)
     {

@@ -73,7 +73,7 @@ public class EscapeButtonManager : Behaviour
             var parts = entry.Split('*');
             if (parts[0] == "ClosePopUpMenuEsc")
             {
-                World.Find(MenusPath)?.Parent?.SendMessage("ClosePopUpMenuEsc", parts[1]);
+                World.Find(MenusPath)?.Parent?.SendMessage(nameof(MenuManager.ClosePopUpMenuEsc), parts[1]);
                 return;
             }
             MainCameraMessages.Send(World, parts[0], parts[1]);
