@@ -245,6 +245,11 @@ public sealed class DragItem : DragTool
         yield return Glide.FlightPerFrame(SceneObject, SceneObject.Position, target.Position, Vector3.Zero, arrival.Speed,
             arrival.ScalesToOne ? Vector3.One : null);
         SceneObject.SetParent(target);
+        PlaySound(arrival.LandSound);
+        if (arrival.Sparkles)
+        {
+            LandingSparkle.At(World, target.Position);
+        }
         if (arrival.StopsTutorial)
         {
             Tutorial.Instance?.StopTutorial();

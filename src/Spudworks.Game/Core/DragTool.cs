@@ -19,6 +19,8 @@ namespace Spudworks.Game.Core;
 /// <see cref="Released"/>; a drag still on when focus comes back after a loss calls <see cref="DragCancelled"/>.
 /// With easy drag on (the parents' corner), a tap on the tool runs the same grab and the tool follows the pointer
 /// until the next tap anywhere, which runs the same release: every tool gets it from here, none has to know.
+/// A tool that may be grabbed rocks gently when nobody has touched the screen for <see cref="InviteAfter"/>
+/// seconds, and again every few seconds, to show a small child what to pick up.
 /// </remarks>
 public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
@@ -46,6 +48,21 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Whether the application had focus at its last focus change.</summary>
     public bool appFoucs = true;
 
+    /// <summary>Seconds without a touch before a tool that may be grabbed rocks to invite a grab.</summary>
+    public const float InviteAfter = 5f;
+
+    /// <summary>Seconds from one rock to the next while nobody touches the screen.</summary>
+    public const float InviteEvery = 4f;
+
+    /// <summary>How long one rock lasts.</summary>
+    public const float RockLength = 0.9f;
+
+    private const float RockDegrees = 7f;
+    private const float RockWiggles = 2f;
+
+    private float _idle;
+    private float _rock = -1f;
+    private float _restRotation;
     private bool _carried;
     private bool _dropPress;
     private Vector2 _carriedAt;
@@ -111,9 +128,13 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
         _carriedAt = eventData.Position;
     }
 
+    /// <summary>True while the tool rocks to invite a grab.</summary>
+    public bool IsInviting => _rock >= 0f;
+
     /// <inheritdoc />
     protected override void Update()
     {
+        InviteGrab();
         if (_carried || _dropPress)
         {
             Carry();
@@ -130,6 +151,9 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <inheritdoc />
+    protected override void OnDisable() => StopRocking();
+
+    /// <inheritdoc />
     protected override void OnApplicationFocus(bool hasFocus)
     {
         // The touch that was down when the game lost focus is gone; carrying on with it would move the tool by itself.
@@ -140,6 +164,50 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
         appFoucs = hasFocus;
     }
+
+    // Rocks about the tool's own middle, easing in and out, while nobody touches the screen; any touch stops it at
+    // once and puts the tool back as it stood.
+    private void InviteGrab()
+    {
+        if (World.Input.PointerDown || bDrag || !InvitesGrab())
+        {
+            _idle = 0f;
+            StopRocking();
+            return;
+        }
+        var dt = World.Time.DeltaTime;
+        _idle += dt;
+        if (_idle < InviteAfter)
+        {
+            return;
+        }
+        if (_rock < 0f)
+        {
+            _rock = 0f;
+            _restRotation = SceneObject.LocalRotation;
+        }
+        _rock += dt;
+        if (_rock >= RockLength)
+        {
+            StopRocking();
+            _idle = InviteAfter - InviteEvery;
+            return;
+        }
+        var t = _rock / RockLength;
+        SceneObject.LocalRotation = _restRotation + RockDegrees * MathF.Sin(t * MathF.PI) * MathF.Sin(t * RockWiggles * 2f * MathF.PI);
+    }
+
+    private void StopRocking()
+    {
+        if (_rock >= 0f)
+        {
+            SceneObject.LocalRotation = _restRotation;
+            _rock = -1f;
+        }
+    }
+
+    /// <summary>Whether the tool rocks to invite a grab when nobody touches the screen: whenever it may be grabbed.</summary>
+    protected virtual bool InvitesGrab() => MayGrab();
 
     // A tapped-up tool: the next press anywhere puts it down; until then every move of the pointer is a drag move.
     private void Carry()

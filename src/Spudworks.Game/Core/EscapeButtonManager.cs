@@ -50,8 +50,9 @@ public class EscapeButtonManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        // While a full-screen advert or the parental gate is up, the back key is theirs.
-        if (bDisableEsc || !World.Input.IsKeyPressed(Key.Escape) || AdsManager.Instance is { IsInterstitialShowing: true } || ParentalGate.IsOpen(World))
+        // While a full-screen advert, the parental gate or the rest screen is up, the back key is theirs.
+        if (bDisableEsc || !World.Input.IsKeyPressed(Key.Escape) || AdsManager.Instance is { IsInterstitialShowing: true }
+            || ParentalGate.IsOpen(World) || RestScreen.IsUp(World))
         {
             return;
         }

@@ -16,6 +16,8 @@ namespace Spudworks.Game.Core;
 /// <param name="StopsTutorial">Whether the tutorial pointer is stopped once the item is on its target.</param>
 /// <param name="Handler">The handler called by name on the main camera's object, without a receiver required.</param>
 /// <param name="End">What becomes of the item's behaviour at the end.</param>
+/// <param name="LandSound">The sound played the moment the item lands, or none.</param>
+/// <param name="Sparkles">Whether stars twinkle where the item lands, so a small child sees it arrive.</param>
 public sealed record ItemArrival(
     Func<SoundManager, SoundSource?>? GrabSound,
     bool PlacedForGood,
@@ -24,4 +26,6 @@ public sealed record ItemArrival(
     bool ScalesToOne,
     bool StopsTutorial,
     string Handler,
-    ItemArrivalEnd End);
+    ItemArrivalEnd End,
+    Func<SoundManager, SoundSource?>? LandSound = null,
+    bool Sparkles = false);

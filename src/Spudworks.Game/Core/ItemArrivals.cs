@@ -17,7 +17,9 @@ public static class ItemArrivals
             ScalesToOne: false,
             StopsTutorial: true,
             Handler: StageMessages.NextPotato,
-            End: ItemArrivalEnd.Disable),
+            End: ItemArrivalEnd.Disable,
+            LandSound: static s => s.UnlockFlavor,
+            Sparkles: true),
         [DragItem.TypePotatoHook] = new(
             GrabSound: null,
             PlacedForGood: true,

@@ -31,15 +31,29 @@ public static class StageFlow
     /// <summary>Hands the stage to the child: clicks reach it again.</summary>
     public static void Release() => BlockClicks.Instance?.SetBlockAll(false);
 
-    /// <summary>The stage is done: the confetti plays and the next button pops in.</summary>
+    /// <summary>
+    /// The stage is done: the confetti plays with a cheer, and the next button pops in; once the play timer a
+    /// grown-up set is up, the stage rests instead, and the next button waits for a grown-up to let play go on.
+    /// </summary>
     public static void ShowNext(Animator? animButtonNext, ParticleEffect? psLevelCompleted)
     {
         if (psLevelCompleted is not null)
         {
             psLevelCompleted.SceneObject.SetActive(true);
             psLevelCompleted.Play();
+            Celebration.Play(psLevelCompleted.World);
         }
-        animButtonNext?.SceneObject.SetActive(true);
+        if (animButtonNext is null)
+        {
+            return;
+        }
+        var world = animButtonNext.World;
+        if (PlayTimer.IsUp(world))
+        {
+            RestScreen.Show(world, () => animButtonNext.SceneObject.SetActive(true));
+            return;
+        }
+        animButtonNext.SceneObject.SetActive(true);
     }
 
     /// <summary>

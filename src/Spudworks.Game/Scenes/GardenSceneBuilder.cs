@@ -28,6 +28,9 @@ public sealed class GardenSceneBuilder : SceneBuilder
     /// <summary>Where the basket stands.</summary>
     public static readonly Vector3 BasketPosition = new(7.05f, -2.75f, 0f);
 
+    /// <summary>Height of the basket's front rim above <see cref="BasketPosition"/>: what lies above it is in sight.</summary>
+    public const float BasketRimHeight = 0.25f;
+
     /// <summary>Where the shovel stands when at home (its middle; the tip is 1.9 below).</summary>
     public static readonly Vector3 ShovelHome = new(-7.7f, -0.2f, 0f);
 
@@ -38,11 +41,12 @@ public sealed class GardenSceneBuilder : SceneBuilder
     // The blade's tip, below the shovel's middle; the dig clip moves the blade about it.
     private const float TipY = -1.9f;
 
-    // Slots inside the basket, a back row and a front row, filled nearest first.
+    // Places on the basket's pile, a back row and a front row, filled nearest first; even the front row sits wholly
+    // above the rim, so every potato a child brings stays in sight.
     private static readonly Vector2[] BasketSlots =
     [
-        new(-0.85f, 0.45f), new(0f, 0.55f), new(0.85f, 0.45f),
-        new(-0.5f, 0.05f), new(0.45f, 0.05f), new(0f, -0.25f),
+        new(-0.8f, 1.05f), new(0f, 1.12f), new(0.8f, 1.05f),
+        new(-0.45f, 0.74f), new(0.45f, 0.74f), new(0f, 0.7f),
     ];
 
     private static readonly AnimatorController ShovelController = new AnimatorController()
