@@ -17,6 +17,7 @@ public static class Program
                 Console.Out.Write(OptionParser.Usage);
                 return ExitCodes.Ok;
             }
+            OutputFileCheck.Check(options);
             // A seed is always chosen up front so a recorded session can name it for its replay.
             options = options with { Seed = options.Seed ?? Random.Shared.Next() };
             // A bot prints its own report; of the game's lines only warnings and errors.

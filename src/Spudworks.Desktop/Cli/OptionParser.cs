@@ -50,7 +50,8 @@ public static class OptionParser
                 {
                     throw new UsageException($"{name} needs a value");
                 }
-                return args[++i];
+                // An empty folder or file name would quietly mean the current or the default one.
+                return args[++i].Length > 0 ? args[i] : throw new UsageException($"{name} needs a value, not an empty one");
             }
             options = name switch
             {

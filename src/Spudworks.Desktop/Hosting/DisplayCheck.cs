@@ -5,7 +5,7 @@ public static class DisplayCheck
 {
     /// <summary>The one line shown when there is no display.</summary>
     public const string NoDisplayMessage =
-        "spudworks: no display available, so no window can open; use --headless to run without one";
+        "spudworks: no display available, so no window can open; run it under xvfb-run (see README, \"Without a display\") or use --headless to run without one";
 
     /// <summary>
     /// On Linux and the BSDs, true only when the X display named by DISPLAY answers: the window library

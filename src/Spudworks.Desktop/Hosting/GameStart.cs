@@ -5,6 +5,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.Logging;
 using Spudworks.Game;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Desktop.Hosting;
 
@@ -16,16 +17,13 @@ public static class GameStart
 
     /// <summary>
     /// A world with the settings, seed and scenes in place; the start scene is loaded by <see cref="LoadStartScene"/>.
-    /// A window run keeps the player's settings file and opens addresses in the browser. Headless runs,
-    /// replays, recorded sessions and bots keep settings in memory unless --data-dir names a folder, so they
-    /// all start alike and never touch the player's own settings; headless runs and bots open no browser.
+    /// A window run opens addresses in the browser; headless runs and bots open none.
     /// </summary>
     public static World Create(DesktopOptions options, IAudioSink audio, ILogSink logSink)
     {
-        var scripted = options.Headless || options.ScriptFile is not null || options.RecordFile is not null || options.BotPlays;
-        IKeyValueStore settings = scripted && options.DataDir is null
-            ? new MemoryKeyValueStore()
-            : new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink);
+        IKeyValueStore settings = UsesSettingsFile(options)
+            ? new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink)
+            : new MemoryKeyValueStore();
         IUrlOpener browser = options.Headless || options.BotPlays ? new RecordingUrlOpener() : new ProcessUrlOpener();
         var device = new DeviceServices(settings, urlOpener: browser, seed: options.Seed ?? 0);
         var world = new World(device, audio);
@@ -35,13 +33,31 @@ public static class GameStart
         return world;
     }
 
-    /// <summary>Throws the usage error for a --scene name that is not registered, listing the known ones.</summary>
+    /// <summary>
+    /// True when the run keeps the player's settings file: a plain game at the window, or any run given --data-dir.
+    /// Headless runs, replays, recordings, bots, runs bounded by --frames or --seconds and screenshot runs keep
+    /// settings in memory, so they all start alike and never count as a start of the player's game.
+    /// </summary>
+    public static bool UsesSettingsFile(DesktopOptions options) =>
+        options.DataDir is not null
+        || !(options.Headless || options.ScriptFile is not null || options.RecordFile is not null || options.BotPlays
+             || options.Frames is not null || options.Seconds is not null || options.ScreenshotFile is not null);
+
+    /// <summary>
+    /// Throws the usage error for a --scene name that is not registered, or that only a transition can reach
+    /// (its curtain would never open), listing the scenes a start can open.
+    /// </summary>
     public static void CheckStartScene(World world, DesktopOptions options)
     {
         var name = options.Scene ?? StartScene;
+        var startable = world.Scenes.Names.Where(n => n != SceneNames.TransitionScene).Order(StringComparer.Ordinal);
         if (!world.Scenes.IsRegistered(name))
         {
-            throw new UsageException($"unknown scene '{name}'; scenes are: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}");
+            throw new UsageException($"unknown scene '{name}'; scenes are: {string.Join(", ", startable)}");
+        }
+        if (name == SceneNames.TransitionScene)
+        {
+            throw new UsageException($"scene '{name}' only runs between two others and cannot be started alone; scenes are: {string.Join(", ", startable)}");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Hosting;
 
@@ -62,13 +63,20 @@ public sealed class InputRecorder(string header = "")
         Line(gained ? "focus gained" : "focus lost");
     }
 
-    /// <summary>Writes the script to a file, waiting out the time after the last action too.</summary>
-    public void Save(string path)
+    /// <summary>Writes the script to a file, waiting out the time after the last action too; a failure is an error line.</summary>
+    public void Save(string path, GameLog log)
     {
         WriteWait();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, _script.ToString());
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, _script.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not write the recording {full}: {e.Message}");
+        }
     }
 
     private void WriteMove(Vector2 pointer)

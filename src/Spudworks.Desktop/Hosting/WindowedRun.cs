@@ -95,10 +95,7 @@ public sealed class WindowedRun : IDisposable
             _world.Log.Warning($"No screenshot written: the run ended at frame {_world.Time.FrameCount}, before frame {_options.ScreenshotFrame}");
         }
         _world.NotifyQuit();
-        if (_recorder is not null)
-        {
-            _recorder.Save(_options.RecordFile!);
-        }
+        _recorder?.Save(_options.RecordFile!, _world.Log);
         return code;
     }
 
@@ -187,22 +184,9 @@ public sealed class WindowedRun : IDisposable
         _screen.Begin(_world, _box, _minimised);
         if (_options.ScreenshotFrame == _world.Time.FrameCount)
         {
-            Screenshot(_options.ScreenshotFile!);
+            ScreenshotWriter.Write(_options.ScreenshotFile!, _world.Log);
         }
         _screen.End();
-    }
-
-    private void Screenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full))
-        {
-            _world.Log.Error($"Could not write the screenshot {full}");
-        }
-        Raylib.UnloadImage(image);
     }
 
     /// <inheritdoc />

@@ -130,15 +130,15 @@ public sealed class InputScript
                 {
                     "lost" => ScriptActionKind.FocusLost,
                     "gained" => ScriptActionKind.FocusGained,
-                    var other => throw Problem($"focus is 'lost' or 'gained', not '{other}'"),
+                    var other => throw Problem($"focus is 'lost' or 'gained', not '{ScriptExcerpt.Of(other)}'"),
                 }),
                 "expect-scene" => Make(ScriptActionKind.ExpectScene) with { Argument = Word(), Seconds = Optional("within", 0f) },
                 "expect-log" => Make(ScriptActionKind.ExpectLog) with { Argument = Text(), Seconds = Optional("within", 0f) },
-                _ => throw Problem($"unknown action '{Unquoted(verb)}'"),
+                _ => throw Problem($"unknown action '{Quoted(verb)}'"),
             };
             if (_next < tokens.Count)
             {
-                throw Problem($"unexpected '{Unquoted(tokens[_next])}'");
+                throw Problem($"unexpected '{Quoted(tokens[_next])}'");
             }
             return action;
         }
@@ -148,6 +148,8 @@ public sealed class InputScript
         private InputScriptException Problem(string problem) => new(number, text, problem);
 
         private static string Unquoted(string token) => token.StartsWith('"') ? token[1..] : token;
+
+        private static string Quoted(string token) => ScriptExcerpt.Of(Unquoted(token));
 
         private string Next(string what)
         {
@@ -169,7 +171,7 @@ public sealed class InputScript
             {
                 return seconds;
             }
-            throw Problem($"'{Unquoted(token)}' is not a time in seconds");
+            throw Problem($"'{Quoted(token)}' is not a time in seconds");
         }
 
         private float Optional(string keyword, float fallback)
@@ -189,7 +191,7 @@ public sealed class InputScript
             {
                 return key;
             }
-            throw Problem($"unknown key '{name}' (known: {string.Join(", ", Enum.GetNames<Key>())})");
+            throw Problem($"unknown key '{ScriptExcerpt.Of(name)}' (known: {string.Join(", ", Enum.GetNames<Key>())})");
         }
 
         private ScriptTarget Target()
@@ -209,7 +211,7 @@ public sealed class InputScript
             {
                 return ScriptTarget.At(x, y);
             }
-            throw Problem($"'{value}' is not a target (x,y in reference pixels or @path)");
+            throw Problem($"'{ScriptExcerpt.Of(value)}' is not a target (x,y in reference pixels or @path)");
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed class InputScriptRunner
             }
             catch (ScriptFailure failure)
             {
-                return InputScriptResult.Failure(action.Line, $"line {action.Line}: {action.Text}: {failure.Message}", _frames);
+                return InputScriptResult.Failure(action.Line, $"line {action.Line}: {ScriptExcerpt.Of(action.Text)}: {failure.Message}", _frames);
             }
             catch (GameQuit)
             {
@@ -84,7 +84,7 @@ public sealed class InputScriptRunner
         }
         return pending is null
             ? InputScriptResult.Success(_frames, $"the game quit after {_frames} frames")
-            : InputScriptResult.Failure(pending.Line, $"line {pending.Line}: {pending.Text}: the game quit after {_frames} frames, before this was checked", _frames);
+            : InputScriptResult.Failure(pending.Line, $"line {pending.Line}: {ScriptExcerpt.Of(pending.Text)}: the game quit after {_frames} frames, before this was checked", _frames);
     }
 
     private void Play(ScriptAction action)
@@ -202,8 +202,8 @@ public sealed class InputScriptRunner
         {
             return target.Point;
         }
-        var obj = World.Find(path) ?? throw new ScriptFailure($"no active object '{path}'");
-        var camera = World.MainCamera ?? throw new ScriptFailure($"no main camera to place '{path}' on the screen");
+        var obj = World.Find(path) ?? throw new ScriptFailure($"no active object '{ScriptExcerpt.Of(path)}'");
+        var camera = World.MainCamera ?? throw new ScriptFailure($"no main camera to place '{ScriptExcerpt.Of(path)}' on the screen");
         var centre = obj.GetComponent<RectTransform>()?.WorldCenter ?? obj.Position;
         var screen = camera.WorldToScreenPoint(centre);
         return new Vector2(screen.X, screen.Y);

@@ -33,6 +33,8 @@ public class OptionParserTests
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--scene --mute", "--scene needs a value")]
+    [InlineData("--data-dir ", "--data-dir needs a value, not an empty one")]
+    [InlineData("--script  --headless", "--script needs a value, not an empty one")]
     [InlineData("--window 1280", "--window wants WIDTHxHEIGHT")]
     [InlineData("--window 1280x720x3", "--window wants WIDTHxHEIGHT")]
     [InlineData("--window -5x720", "--window wants WIDTHxHEIGHT")]
@@ -77,13 +79,48 @@ public class OptionParserTests
         Assert.Equal(ExitCodes.Usage, unknownScene.ExitCode);
         Assert.StartsWith("spudworks: unknown scene 'NoSuchScene'; scenes are: ", unknownScene.StandardError);
 
+        // The in-between scene only a transition leaves: started alone, its curtain would never open.
+        var transition = GameProcess.Run(["--headless", "--scene", "TransitionScene"]);
+        Assert.Equal(ExitCodes.Usage, transition.ExitCode);
+        var refusal = Assert.Single(transition.StandardError.TrimEnd().Split('\n'));
+        Assert.StartsWith("spudworks: scene 'TransitionScene' only runs between two others and cannot be started alone; scenes are: ", refusal);
+        Assert.Contains("DemoScene, Garden, HomeScene, Intro, Splash", refusal);
+        Assert.DoesNotContain("TransitionScene", refusal[refusal.IndexOf("scenes are", StringComparison.Ordinal)..]);
+
         var noDisplay = GameProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(ExitCodes.NoDisplay, noDisplay.ExitCode);
         Assert.Equal(DisplayCheck.NoDisplayMessage, noDisplay.StandardError.TrimEnd());
         Assert.Contains("--headless", noDisplay.StandardError);
+        Assert.Contains("xvfb-run", noDisplay.StandardError);
 
         var unreachable = GameProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = ":987" });
         Assert.Equal(ExitCodes.NoDisplay, unreachable.ExitCode);
         Assert.Equal(DisplayCheck.NoDisplayMessage, unreachable.StandardError.TrimEnd());
+    }
+
+    [Fact]
+    public void Output_files_that_cannot_be_written_and_an_empty_data_folder_are_refused_before_the_game_starts()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("file"), "");
+        Directory.CreateDirectory(temp.File("folder"));
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["XDG_DATA_HOME"] = temp.File("xdg") };
+        var cases = new (string[] Args, string Expected)[]
+        {
+            (["--screenshot", temp.File("folder"), "--at-frame", "3"], $"spudworks: --screenshot wants a file, but '{temp.File("folder")}' is a folder"),
+            (["--screenshot", temp.File("file", "shot.png"), "--at-frame", "3"], $"spudworks: --screenshot cannot write '{temp.File("file", "shot.png")}': "),
+            (["--record", temp.File("folder")], $"spudworks: --record wants a file, but '{temp.File("folder")}' is a folder"),
+            (["--record", temp.File("file", "deeper", "session.txt")], $"spudworks: --record cannot write '{temp.File("file", "deeper", "session.txt")}': "),
+            (["--headless", "--frames", "5", "--data-dir", ""], "spudworks: --data-dir needs a value, not an empty one"),
+        };
+        foreach (var (args, expected) in cases)
+        {
+            // No display either: refused before the display is even looked for.
+            var result = GameProcess.Run(args, environment);
+            Assert.True(result.ExitCode == ExitCodes.Usage, $"{string.Join(' ', args)}: exit {result.ExitCode}: {result.StandardError}");
+            Assert.StartsWith(expected, Assert.Single(result.StandardError.TrimEnd().Split('\n')));
+        }
+        Assert.False(Directory.Exists(temp.File("xdg")));
+        Assert.Equal([temp.File("file"), temp.File("folder")], Directory.GetFileSystemEntries(temp.Path).Order(StringComparer.Ordinal));
     }
 }

@@ -39,4 +39,30 @@ public class HeadlessTests
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr}");
         Assert.True(File.Exists(temp.File("settings.json")));
     }
+
+    [Fact]
+    public async Task A_second_polite_kill_ends_a_game_stuck_outside_its_loop_at_once()
+    {
+        using var temp = new TempFolder();
+        // A script from a pipe that stays silent: the game waits in the read, before any frame.
+        Command.Run("mkfifo", temp.File("script"));
+        using var game = Process.Start(GameProcess.StartInfo(["--headless", "--script", temp.File("script")]))!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        // Opening the writing end waits for the game to open the script; then its read waits for lines that never come.
+        await using var writer = await Task.Run(() => new FileStream(temp.File("script"), FileMode.Open, FileAccess.Write)).WaitAsync(TimeSpan.FromSeconds(60));
+        // Quitting needs the loop, which the read holds up; the second kill does not wait for it.
+        Kill(game, "TERM");
+        Assert.False(game.WaitForExit(1000), "the first kill is a quit, heard by the loop after the read");
+        Kill(game, "TERM");
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(143, game.ExitCode);
+        Assert.Equal("spudworks: asked twice to stop (SIGTERM); stopping at once", (await stderr).TrimEnd());
+    }
+
+    private static void Kill(Process game, string signal)
+    {
+        using var kill = Process.Start("kill", [$"-{signal}", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+    }
 }

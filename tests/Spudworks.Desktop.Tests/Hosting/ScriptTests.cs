@@ -46,4 +46,38 @@ public class ScriptTests
         Assert.Equal(ExitCodes.Failed, missing.ExitCode);
         Assert.StartsWith($"spudworks: cannot read the script {temp.File("none.txt")}", missing.StandardError);
     }
+
+    public static TheoryData<string, byte[], string> UnfitScripts => new()
+    {
+        { "binary", [.. Enumerable.Range(0, 2048).Select(static i => (byte)(i * 37 % 256))], "line 1: " },
+        { "a 5 MB line", "tap @"u8.ToArray().Concat(Enumerable.Repeat((byte)'A', 5 << 20)).ToArray(), "line 1: tap @AAAA" },
+        { "a 5 MB word", "wait 1\nfocus "u8.ToArray().Concat(Enumerable.Repeat((byte)'\x1b', 5 << 20)).ToArray(), "line 2: focus ????" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnfitScripts))]
+    public void A_bad_line_is_quoted_as_a_short_printable_excerpt(string what, byte[] script, string expected)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllBytes(temp.File("bad.txt"), script);
+
+        var result = GameProcess.Run(["--headless", "--scene", "DemoScene", "--script", temp.File("bad.txt")]);
+
+        Assert.Equal(ExitCodes.Failed, result.ExitCode);
+        var line = Assert.Single(result.StandardError.TrimEnd().Split('\n'));
+        Assert.Contains(expected, line);
+        Assert.True(line.Length < 300, $"{what}: {line.Length} characters quoted");
+        Assert.DoesNotContain(line, char.IsControl);
+    }
+
+    [Fact]
+    public void A_folder_given_as_the_script_is_named_as_a_folder()
+    {
+        using var temp = new TempFolder();
+
+        var result = GameProcess.Run(["--headless", "--script", temp.Path]);
+
+        Assert.Equal(ExitCodes.Failed, result.ExitCode);
+        Assert.Equal($"spudworks: the script {temp.Path} is a folder, not a file", result.StandardError.TrimEnd());
+    }
 }

@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Text;
+
+namespace Spudworks.Engine.Hosting;
+
+/// <summary>Script text as a message quotes it: short and printable, so a binary or huge line cannot flood the terminal.</summary>
+internal static class ScriptExcerpt
+{
+    /// <summary>Characters quoted at most; longer text ends in "...".</summary>
+    public const int MaximumLength = 60;
+
+    /// <summary>The text with control, format and undecodable characters shown as '?', cut after <see cref="MaximumLength"/>.</summary>
+    public static string Of(string text)
+    {
+        var excerpt = new StringBuilder(Math.Min(text.Length, MaximumLength + 3));
+        var count = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (count++ == MaximumLength)
+            {
+                return excerpt.Append("...").ToString();
+            }
+            var printable = !Rune.IsControl(rune) && rune != Rune.ReplacementChar
+                && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
+            excerpt.Append(printable ? rune.ToString() : "?");
+        }
+        return excerpt.ToString();
+    }
+}
