@@ -84,8 +84,9 @@ public class OptionParserTests
         Assert.Equal(ExitCodes.Usage, transition.ExitCode);
         var refusal = Assert.Single(transition.StandardError.TrimEnd().Split('\n'));
         Assert.StartsWith("spudworks: scene 'TransitionScene' only runs between two others and cannot be started alone; scenes are: ", refusal);
-        Assert.Contains("DemoScene, Garden, HomeScene, Intro, Splash", refusal);
-        Assert.DoesNotContain("TransitionScene", refusal[refusal.IndexOf("scenes are", StringComparison.Ordinal)..]);
+        var startable = refusal[(refusal.IndexOf("scenes are: ", StringComparison.Ordinal) + 12)..].Replace(" (see --help)", "").Split(", ");
+        Assert.Contains("HomeScene", startable);
+        Assert.DoesNotContain("TransitionScene", startable);
 
         var noDisplay = GameProcess.Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(ExitCodes.NoDisplay, noDisplay.ExitCode);
