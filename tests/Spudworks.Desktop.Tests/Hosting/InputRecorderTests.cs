@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Desktop.Hosting;
+using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Tests.Hosting;
 
@@ -26,5 +27,21 @@ public class InputRecorderTests
         Assert.Equal(
             "# header\nwait 0.5\ndown 100,200\nmove 160,200 over 0.1\nmove 220,200 over 0.1\nhold 0.017\nup\nwait 0.017\nkey Escape\nwait 0.017\nfocus lost\n",
             recorder.Script);
+    }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_at_the_end_is_an_error_line_that_says_why()
+    {
+        var recorder = new InputRecorder("# header\n");
+        recorder.Frame(1f / 60f, Vector2.Zero, down: true, back: false);
+        var log = new GameLog();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        recorder.Save("/dev/full", log);
+
+        var error = Assert.Single(lines.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith("Could not write the recording /dev/full: No space left on device", error.Text);
     }
 }

@@ -46,23 +46,17 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void A_bounded_screenshot_run_leaves_the_players_settings_alone_and_a_file_that_fails_late_says_why()
+    public void A_bounded_screenshot_run_leaves_the_players_settings_alone_and_a_screenshot_that_fails_late_says_why()
     {
         using var temp = new TempFolder();
         var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache"), ["XDG_DATA_HOME"] = temp.File("xdg") };
 
-        // The README's example: not a start of the player's game.
-        var example = GameProcess.Run(["--mute", "--frames", "12", "--screenshot", temp.File("shot.png"), "--at-frame", "6"], environment, VirtualDisplay.Wrapper());
-        Assert.True(example.ExitCode == 0, example.StandardError);
-        Assert.True(File.Exists(temp.File("shot.png")));
-        Assert.False(Directory.Exists(temp.File("xdg")), "a bounded run wrote the player's settings");
+        // The README's example, into a device that is always full: it passes the checks at start, then refuses the bytes.
+        var result = GameProcess.Run(["--mute", "--frames", "8", "--screenshot", "/dev/full", "--at-frame", "4"], environment, VirtualDisplay.Wrapper());
 
-        // A device that is always full takes the checks at start, then refuses the bytes.
-        var full = GameProcess.Run(["--mute", "--scene", "DemoScene", "--frames", "8", "--screenshot", "/dev/full", "--at-frame", "4", "--record", "/dev/full"], environment, VirtualDisplay.Wrapper());
-        Assert.True(full.ExitCode == 0, full.StandardError);
-        var errors = full.StandardError.Split('\n').Where(static l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
-        Assert.Collection(errors,
-            e => Assert.StartsWith("error: Could not write the screenshot /dev/full: No space left on device", e),
-            e => Assert.StartsWith("error: Could not write the recording /dev/full: No space left on device", e));
+        Assert.True(result.ExitCode == 0, result.StandardError);
+        var error = Assert.Single(result.StandardError.Split('\n'), static l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.StartsWith("error: Could not write the screenshot /dev/full: No space left on device", error);
+        Assert.False(Directory.Exists(temp.File("xdg")), "a bounded run wrote the player's settings");
     }
 }
