@@ -23,6 +23,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>Played on a touch screen: no cursor, the first touch is the pointer.</summary>
+    public bool Touch { get; init; }
+
     public bool Headless { get; init; }
 
     public long? Frames { get; init; }

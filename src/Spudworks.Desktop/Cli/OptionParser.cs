@@ -6,12 +6,13 @@ namespace Spudworks.Desktop.Cli;
 public static class OptionParser
 {
     public const string Usage =
-        "usage: spudworks [--window WxH] [--fullscreen] [--scene NAME] [--data-dir DIR] [--seed N] [--mute]\n" +
+        "usage: spudworks [--window WxH] [--fullscreen] [--touch] [--scene NAME] [--data-dir DIR] [--seed N] [--mute]\n" +
         "                 [--headless] [--frames N | --seconds S] [--script FILE]\n" +
         "                 [--screenshot FILE --at-frame N] [--record FILE] [--autoplay | --monkey N]\n" +
         "\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start fullscreen (F11 or Alt+Enter toggles)\n" +
+        "  --touch            a touch screen: no mouse cursor, the first touch is the pointer\n" +
         "  --scene NAME       start in that scene (development)\n" +
         "  --data-dir DIR     folder of settings.json\n" +
         "  --seed N           random seed\n" +
@@ -58,6 +59,7 @@ public static class OptionParser
                 "--help" => options with { ShowHelp = true },
                 "--window" => WithWindow(options, name, Value()),
                 "--fullscreen" => options with { Fullscreen = true },
+                "--touch" => options with { Touch = true },
                 "--scene" => options with { Scene = Value() },
                 "--data-dir" => options with { DataDir = Value() },
                 "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
@@ -99,6 +101,10 @@ public static class OptionParser
         if (o.Headless && o.Fullscreen)
         {
             throw new UsageException("--fullscreen needs a window; it cannot be used with --headless");
+        }
+        if (o.Headless && o.Touch)
+        {
+            throw new UsageException("--touch needs a window; it cannot be used with --headless");
         }
         if (o.ScriptFile is not null && (o.Frames is not null || o.Seconds is not null))
         {

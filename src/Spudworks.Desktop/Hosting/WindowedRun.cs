@@ -57,6 +57,11 @@ public sealed class WindowedRun : IDisposable
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Touch)
+        {
+            // A finger needs no arrow under it, and a child would only try to catch one.
+            Raylib.HideCursor();
+        }
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
         audio.Open(options.Mute, world.Log);
@@ -168,8 +173,8 @@ public sealed class WindowedRun : IDisposable
 
     private void FeedInput()
     {
-        var pointer = _box.ToReference(Raylib.GetMousePosition());
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (window, down) = PointerInWindow();
+        var pointer = _box.ToReference(window);
         _world.Input.SetPointer(pointer, down);
         var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
         if (back)
@@ -177,6 +182,17 @@ public sealed class WindowedRun : IDisposable
             _world.Input.PressKey(Key.Escape);
         }
         _recorder?.Frame(Raylib.GetFrameTime(), pointer, down, back);
+    }
+
+    // On a touch screen the first touch is the pointer; where no touch is reported (a lifted finger, or touches the
+    // system hands over as mouse presses) the mouse stands in for it, so the pointer stays where the finger was.
+    private (Vector2 Position, bool Down) PointerInWindow()
+    {
+        if (_options.Touch && Raylib.GetTouchPointCount() > 0)
+        {
+            return (Raylib.GetTouchPosition(0), true);
+        }
+        return (Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     private void Draw()

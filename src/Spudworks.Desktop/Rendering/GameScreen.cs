@@ -22,6 +22,7 @@ public sealed class GameScreen : IDisposable
 
     private readonly GameFont _font;
     private readonly CommandPainter _painter;
+    private readonly LetterboxBars _bars;
 
     /// <summary>Loads the font and readies the art from the shipped assets and the user's sprite cache; call after the window opened.</summary>
     public GameScreen(GameLog log)
@@ -30,6 +31,7 @@ public sealed class GameScreen : IDisposable
         Textures = new SpriteTextures(Sprites);
         _font = GameFont.Load(AssetPaths.Font, log);
         _painter = new CommandPainter(Textures, _font, new TextLayouts());
+        _bars = new LetterboxBars(Textures);
     }
 
     public SpriteStore Sprites { get; }
@@ -39,7 +41,7 @@ public sealed class GameScreen : IDisposable
     /// <summary>The draw list of the last painted frame.</summary>
     public List<DrawCommand> Commands { get; } = new(512);
 
-    /// <summary>Starts a frame: the bars' colour everywhere, then the world's picture in the letterboxed area unless it is hidden.</summary>
+    /// <summary>Starts a frame: the world's picture in the letterboxed area and the scene's colours drawn out over the bars, unless it is hidden.</summary>
     public void Begin(World world, Letterbox box, bool hidden)
     {
         Raylib.BeginDrawing();
@@ -49,6 +51,7 @@ public sealed class GameScreen : IDisposable
         {
             world.CollectDrawCommands(Commands);
             _painter.Paint(Commands, box);
+            _bars.Paint(Commands, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
     }
 

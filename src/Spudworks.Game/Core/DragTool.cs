@@ -227,8 +227,19 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
         var pointer = World.Events.Pointer;
         if (input.PointerPressed)
         {
+            // Put down where the tap lands, as a finger that was lifted meanwhile expects: the tool is there at once
+            // and a tool that tests its targets while dragged tests once more, so a tap on a plant digs once.
             _carried = false;
             _dropPress = true;
+            OnDrag(pointer);
+            if (FollowsThisFrame())
+            {
+                SceneObject.Position = DragFollow.Aim(World, SceneObject, input.PointerPosition, diffPos, TestTopMovementLimit, TopMovementLimit);
+            }
+            if (IsRepeating(nameof(TestTarget)))
+            {
+                TestTarget();
+            }
             OnEndDrag(pointer);
             return;
         }

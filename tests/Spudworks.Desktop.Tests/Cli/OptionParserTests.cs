@@ -25,6 +25,7 @@ public class OptionParserTests
         Assert.Equal("a.txt", OptionParser.Parse(["--headless", "--script", "a.txt"]).ScriptFile);
         Assert.Equal((1280, 720), (OptionParser.Parse([]).WindowWidth, OptionParser.Parse([]).WindowHeight));
         Assert.True(OptionParser.Parse(["--autoplay"]).Autoplay);
+        Assert.True(OptionParser.Parse(["--touch"]).Touch && !OptionParser.Parse([]).Touch);
         Assert.Equal(500L, OptionParser.Parse(["--monkey", "500", "--scene", "Garden"]).MonkeyEvents);
     }
 
@@ -54,6 +55,7 @@ public class OptionParserTests
     [InlineData("--headless --screenshot a.png --at-frame 3", "--screenshot needs a window")]
     [InlineData("--headless --record r.txt", "--record records a player at the window")]
     [InlineData("--headless --fullscreen", "--fullscreen needs a window")]
+    [InlineData("--headless --touch", "--touch needs a window")]
     [InlineData("--script a.txt --record r.txt", "--script and --record cannot be used together")]
     [InlineData("--script a.txt --seconds 3", "--script runs to the script's end")]
     [InlineData("--monkey 0", "--monkey wants a whole number of at least 1")]

@@ -73,6 +73,28 @@ public sealed class EasyDragTests : IDisposable
     }
 
     [Fact]
+    public void On_a_touch_screen_with_no_hover_each_tap_on_a_plant_digs_once_and_a_tap_on_the_basket_puts_the_potato_there()
+    {
+        var plant = _game.ScreenPointOf(_garden.Garden.PotatoPositions[0]) + new Vector2(0f, -30f);
+        for (var dig = 1; dig <= 4; dig++)
+        {
+            _game.RunUntil(() => _garden.Shovel.SceneObject.Position == _garden.Shovel.StartPosition, 300);
+            _game.Tap(_game.ScreenPointOf(_garden.Shovel.TestPoint!));
+            _game.Tap(plant);
+            _game.StepSeconds(0.2f);
+            Assert.Equal(dig, _game.Count("Dig Potato"));
+            _game.StepSeconds(1.3f);
+        }
+        _game.RunUntil(() => _game.Count(" Enable Drag Potato") == 1, 300);
+
+        _game.StepSeconds(1f);
+        _game.Tap(_game.ScreenPointOf(_garden.Plant(0).potato!.SceneObject));
+        _game.Tap(_game.ScreenPointOf(_game.Find("TutorialAnchors/End0")));
+
+        _game.RunUntil(() => _game.Count("NEXT POTATO") == 1, 120);
+    }
+
+    [Fact]
     public void With_easy_drag_off_a_tap_picks_nothing_up()
     {
         _game.Settings.SetInt(ParentSettings.EasyDrag.Key, 0);
