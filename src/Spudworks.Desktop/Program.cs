@@ -22,21 +22,24 @@ public static class Program
             options = options with { Seed = options.Seed ?? Random.Shared.Next() };
             // A bot prints its own report; of the game's lines only warnings and errors.
             var log = new ConsoleLogSink { MinimumLevel = options.BotPlays ? LogLevel.Warning : LogLevel.Info };
-            if (options.Headless)
-            {
-                return HeadlessRun.Run(options, log);
-            }
-            if (!DisplayCheck.HasDisplay())
+            if (!options.Headless && !DisplayCheck.HasDisplay())
             {
                 Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
                 return ExitCodes.NoDisplay;
             }
-            return WindowedRun.Run(options, log);
+            // Held from before the settings are read until the process ends.
+            using var folder = GameStart.UsesSettingsFile(options) ? DataFolderLock.Acquire(DataFolder.Resolve(options.DataDir)) : null;
+            return options.Headless ? HeadlessRun.Run(options, log) : WindowedRun.Run(options, log);
         }
         catch (UsageException e)
         {
             Console.Error.WriteLine($"spudworks: {e.Message} (see --help)");
             return ExitCodes.Usage;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"spudworks: {e.Message}");
+            return ExitCodes.DataFolderInUse;
         }
     }
 }

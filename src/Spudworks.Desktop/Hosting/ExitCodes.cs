@@ -13,4 +13,7 @@ public static class ExitCodes
 
     /// <summary>A window was asked for but no display is there.</summary>
     public const int NoDisplay = 3;
+
+    /// <summary>Another game is already playing with the same data folder.</summary>
+    public const int DataFolderInUse = 4;
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Spudworks.Desktop.Hosting;
 using Spudworks.Desktop.Tests.Support;
 
 namespace Spudworks.Desktop.Tests.Hosting;
@@ -50,7 +51,7 @@ public class SettingsFileTests
         Assert.Equal((int.MaxValue, 0), (root.GetProperty("appStartedNumber").GetInt32(), root.GetProperty("MusicOn").GetInt32()));
         Assert.Equal("1.5", root.GetProperty("Zoom").GetRawText());
         Assert.Equal("Pip", root.GetProperty("Names")[0].GetString());
-        Assert.Equal([settings], Directory.GetFileSystemEntries(temp.Path));
+        Assert.Equal([settings, temp.File(DataFolderLock.FileName)], Directory.GetFileSystemEntries(temp.Path).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -68,7 +69,7 @@ public class SettingsFileTests
         var line = Assert.Single(result.StandardError.TrimEnd().Split('\n'));
         Assert.StartsWith($"warning: Settings file {settings} cannot be read (", line);
         Assert.Contains("will not save", line);
-        Assert.Equal([settings], Directory.GetFileSystemEntries(temp.Path));
+        Assert.Equal([settings, temp.File(DataFolderLock.FileName)], Directory.GetFileSystemEntries(temp.Path).Order(StringComparer.Ordinal));
         Assert.Equal("{\"MusicOn\": 0}", File.ReadAllText(settings));
     }
 
@@ -93,4 +94,32 @@ public class SettingsFileTests
     }
 
     private static string Descriptor(string openCall) => openCall[(openCall.LastIndexOf('=') + 1)..].Trim();
+
+    [Fact]
+    public async Task A_second_game_on_the_same_data_folder_is_told_in_one_line_and_no_start_is_lost()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("settings.json"), "{\"alreadyRated\": 1}");
+        var played = 0;
+        for (var pair = 0; pair < 8; pair++)
+        {
+            // Long enough for the splash to count the start; the quit saves it.
+            var runs = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => Task.Run(() => GameProcess.Run(["--headless", "--seconds", "3", "--data-dir", temp.Path]))));
+            foreach (var run in runs)
+            {
+                if (run.ExitCode == ExitCodes.DataFolderInUse)
+                {
+                    Assert.Equal($"spudworks: another Spudworks is already playing with the settings in {temp.Path}; close it first, or give this one another --data-dir", run.StandardError.TrimEnd());
+                    continue;
+                }
+                Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+                Assert.Equal("", run.StandardError);
+                played++;
+            }
+        }
+
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(temp.File("settings.json")));
+        Assert.Equal(played, saved.RootElement.GetProperty("appStartedNumber").GetInt32());
+        Assert.Equal([temp.File("settings.json"), temp.File(DataFolderLock.FileName)], Directory.GetFileSystemEntries(temp.Path).Order(StringComparer.Ordinal));
+    }
 }
