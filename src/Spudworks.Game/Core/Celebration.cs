@@ -8,7 +8,8 @@ namespace Spudworks.Game.Core;
 
 /// <summary>
 /// The cheer at a stage's end, with the confetti: a fanfare and a big smiling star that pops up in the middle of the
-/// screen, wobbles, and shrinks away by itself; it takes no taps, so the next button is free at once.
+/// screen, wobbles, and shrinks away by itself; it takes no taps, so the next button is free at once. A scene cheers
+/// once: the star stays behind, hidden, as the sign that it did.
 /// </summary>
 public sealed class Celebration : Behaviour
 {
@@ -27,16 +28,16 @@ public sealed class Celebration : Behaviour
             .Alpha("", (0f, 1f), (1.3f, 1f), (Length, 0f))
             .Event(Length, nameof(Done)));
 
-    /// <summary>Plays the fanfare and pops the star up over the scene's canvas.</summary>
+    /// <summary>Plays the fanfare and pops the star up over the scene's canvas, unless this scene has cheered already.</summary>
     public static void Play(World world)
     {
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Play_Sound(sound.ActionCompleted);
-        }
         if (world.Find(CanvasName) is not { } canvas || canvas.FindChild(ObjectName) is not null)
         {
             return;
+        }
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.Play_Sound(sound.ActionCompleted);
         }
         var star = world.CreateObject(ObjectName, canvas);
         var rect = star.AddComponent<RectTransform>();
@@ -52,5 +53,5 @@ public sealed class Celebration : Behaviour
     }
 
     /// <summary>The end of the cheer: the star goes.</summary>
-    public void Done() => World.Destroy(SceneObject);
+    public void Done() => SceneObject.SetActive(false);
 }

@@ -48,6 +48,8 @@ public static class StageFlow
             return;
         }
         var world = animButtonNext.World;
+        // A stage that ends without confetti cheers all the same; one that had it does not cheer twice.
+        Celebration.Play(world);
         if (PlayTimer.IsUp(world))
         {
             RestScreen.Show(world, () => animButtonNext.SceneObject.SetActive(true));

@@ -135,7 +135,7 @@ public sealed class GardenSceneBuilder : SceneBuilder
         dirt.Pivot = new Vector2(0.5f, 0.08f);
 
         var potato = WorldKit.Sprite(world, plant, "Potato", GardenArt.Potato, plant.Position + new Vector3(0f, -0.1f, 0f), 0);
-        potato.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = potato.Size);
+        potato.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = WorldKit.FingerSized(potato.Size));
         var shadow = WorldKit.Sprite(world, potato.SceneObject, "Shadow", CommonArt.Shadow, potato.SceneObject.Position + new Vector3(0f, -0.42f, 0f), -1, new Vector2(150f, 45f));
         potato.SceneObject.AddComponent<DragItem>(d =>
         {

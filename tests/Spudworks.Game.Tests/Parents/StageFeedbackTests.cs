@@ -57,6 +57,11 @@ public sealed class StageFeedbackTests : IDisposable
         _game.StepSeconds(Celebration.Length + 0.1f);
         Assert.Null(_game.World.Find("Canvas/" + Celebration.ObjectName));
         Assert.Null(_game.World.FindComponent<RestScreen>());
+
+        // The fourth potato does not cheer again.
+        _garden.DigOut(3);
+        _garden.Deliver(3);
+        Assert.Equal(fanfares + 1, _game.Audio.Plays("ActionCompleted"));
     }
 
     [Fact]

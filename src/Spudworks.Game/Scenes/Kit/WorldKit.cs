@@ -14,8 +14,14 @@ public static class WorldKit
     /// <summary>Reference pixels (of a 1920x1080 screen) per world unit.</summary>
     public const float PixelsPerUnit = 108f;
 
+    /// <summary>The smallest side, in reference pixels, of anything a child taps or drags.</summary>
+    public const float FingerPixels = 120f;
+
     /// <summary>A size in reference pixels as world units.</summary>
     public static Vector2 Units(Vector2 pixels) => pixels / PixelsPerUnit;
+
+    /// <summary>A hit area, in world units, around a picture of this size (in world units): a small hand's finger wide at least, both ways.</summary>
+    public static Vector2 FingerSized(Vector2 size) => Vector2.Max(size, new Vector2(FingerPixels / PixelsPerUnit));
 
     /// <summary>
     /// A sprite of a picture at a world position, on the picture's pivot, drawn at its catalogue size or at
