@@ -22,7 +22,7 @@ public static class Program
 
     private const int Width = 1280;
     private const int Height = 720;
-    private const int SettleFrames = 120;
+    private const int SettleFrames = 180;
 
     public static int Main(string[] args)
     {

@@ -11,8 +11,12 @@ namespace Spudworks.Desktop.Rendering;
 /// </summary>
 public sealed class SteadySprites
 {
-    /// <summary>Frames a sprite must stay put before it is drawn pixel for pixel.</summary>
-    public const int FramesToSettle = 30;
+    /// <summary>
+    /// Frames a sprite must stay put before it is drawn pixel for pixel: two seconds, so a scene's resting art settles
+    /// soon after it starts while an animation that only pauses keeps its filtered texture, rather than leaving a new
+    /// exact size to rasterise (and keep in the cache) at every pause.
+    /// </summary>
+    public const int FramesToSettle = 120;
 
     // Farther than this (in window pixels) from last frame's place counts as moving, however slowly.
     private const float Still = 0.01f;

@@ -35,10 +35,17 @@ public static class SoundServiceKit
     }
 
     /// <summary>
-    /// Synthesises every clip now, on all cores; a start calls it on another thread while the window opens, so the
-    /// sound service is built without waiting. Safe to call from any thread, and more than once.
+    /// Synthesises every clip now, one after another; a start calls it on another thread while the window opens,
+    /// which takes longer than all of them together, so the sound service is then built without waiting. Safe to
+    /// call from any thread, and more than once.
     /// </summary>
-    public static void PrepareClips() => Parallel.ForEach(SoundCatalogue.Names, name => Clip(name));
+    public static void PrepareClips()
+    {
+        foreach (var name in SoundCatalogue.Names)
+        {
+            Clip(name);
+        }
+    }
 
     private static AudioClip Clip(string name) =>
         Clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => SoundCatalogue.Create(n))).Value;
