@@ -6,7 +6,7 @@ namespace Spudworks.StartupBench;
 
 /// <summary>
 /// Start-up time, whole process: the game started and closed after its second drawn frame, with an empty sprite cache
-/// (cold) and with the cache an earlier start filled (warm), beside a bare raylib window opened the same way and closed
+/// (cold) and with the cache earlier starts filled (warm), beside a bare raylib window opened the same way and closed
 /// after its second frame. Warm and bare runs alternate; medians are printed with the ratio. A virtual display is
 /// started when there is none. Argument: runs of each, default 7.
 /// </summary>
@@ -31,7 +31,11 @@ public static class Program
             {
                 cold.Add(Time(gameArgs, Path.Combine(work.FullName, $"cold-{i}"), display?.Name));
             }
-            Time(gameArgs, cache, display?.Name);
+            // A few earlier starts fill the cache, as a player's do: the first frames' sizes vary a little with their timing.
+            for (var i = 0; i < 3; i++)
+            {
+                Time(gameArgs, cache, display?.Name);
+            }
             for (var i = 0; i < runs; i++)
             {
                 warm.Add(Time(gameArgs, cache, display?.Name));
