@@ -45,7 +45,8 @@ public sealed class HomeMenuManager : MenuManager
         World.Log.Info("appStartedNumber " + Rate.appStartedNumber);
         if (bFirstLoadMainScene)
         {
-            if (Rate.alreadyRated == 0 && Rate.appStartedNumber > 5)
+            // Kiosk mode leads nowhere out of the game, so it offers no rating either.
+            if (Rate.alreadyRated == 0 && Rate.appStartedNumber > 5 && !ParentSettings.Kiosk(World))
             {
                 Rate.appStartedNumber = 0;
                 settings.SetInt(SplashScene.StartCounterKey, 0);

@@ -41,6 +41,16 @@ public sealed class KioskModeTests : IDisposable
     }
 
     [Fact]
+    public void The_sixth_start_offers_no_rating()
+    {
+        _game.Settings.SetInt("appStartedNumber", 5);
+        HomeRun.ReadyAtHome(_game);
+
+        Assert.Null(_game.World.Find("PopUpRate"));
+        Assert.Equal(6, _game.Settings.GetInt("appStartedNumber"));
+    }
+
+    [Fact]
     public void The_next_button_of_a_stage_shows_no_advert()
     {
         var garden = new GardenFixture(_game);
