@@ -20,8 +20,6 @@ public static class Program
             OutputFileCheck.Check(options);
             // A seed is always chosen up front so a recorded session can name it for its replay.
             options = options with { Seed = options.Seed ?? Random.Shared.Next() };
-            // A bot prints its own report; of the game's lines only warnings and errors.
-            var log = new ConsoleLogSink { MinimumLevel = options.BotPlays ? LogLevel.Warning : LogLevel.Info };
             if (!options.Headless && !DisplayCheck.HasDisplay())
             {
                 Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -29,6 +27,14 @@ public static class Program
             }
             // Held from before the settings are read until the process ends.
             using var folder = GameStart.UsesSettingsFile(options) ? DataFolderLock.Acquire(DataFolder.Resolve(options.DataDir)) : null;
+            using var logFile = LogFile.Start(LogFile.Folder(), out var logProblem);
+            logFile?.Write(new LogEntry(LogLevel.Info, "spudworks " + string.Join(' ', args)));
+            var terminal = new ConsoleLogSink { MinimumLevel = TerminalLevel(options) };
+            ILogSink log = logFile is null ? terminal : new LogSinks(logFile, terminal);
+            if (logProblem is not null)
+            {
+                log.Write(new LogEntry(LogLevel.Warning, logProblem));
+            }
             return options.Headless ? HeadlessRun.Run(options, log) : WindowedRun.Run(options, log);
         }
         catch (UsageException e)
@@ -42,4 +48,9 @@ public static class Program
             return ExitCodes.DataFolderInUse;
         }
     }
+
+    // Headless runs and replays print every line (tools read them); a game in the window and a bot, which prints
+    // its own report, show only warnings and errors unless --verbose.
+    private static LogLevel TerminalLevel(DesktopOptions options) =>
+        options.Verbose || ((options.Headless || options.ScriptFile is not null) && !options.BotPlays) ? LogLevel.Info : LogLevel.Warning;
 }

@@ -44,6 +44,9 @@ public sealed record DesktopOptions
 
     public long? MonkeyEvents { get; init; }
 
+    /// <summary>Every log line on the terminal, where a game in the window shows only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Whether a player bot plays instead of a person: --autoplay or --monkey.</summary>
     public bool BotPlays => Autoplay || MonkeyEvents is not null;
 

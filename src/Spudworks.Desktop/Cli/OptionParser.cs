@@ -8,7 +8,7 @@ public static class OptionParser
     public const string Usage =
         "usage: spudworks [--window WxH] [--fullscreen] [--touch] [--scene NAME] [--data-dir DIR] [--seed N] [--mute]\n" +
         "                 [--headless] [--frames N | --seconds S] [--script FILE]\n" +
-        "                 [--screenshot FILE --at-frame N] [--record FILE] [--autoplay | --monkey N]\n" +
+        "                 [--screenshot FILE --at-frame N] [--record FILE] [--autoplay | --monkey N] [--verbose]\n" +
         "\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
         "  --fullscreen       start fullscreen (F11 or Alt+Enter toggles)\n" +
@@ -24,7 +24,10 @@ public static class OptionParser
         "  --screenshot FILE  write a PNG of the frame given by --at-frame N (windowed)\n" +
         "  --record FILE      write this session's input as a replayable script\n" +
         "  --autoplay         a bot plays the whole line from the home screen and back, printing each stage's time\n" +
-        "  --monkey N         a bot sends N random taps, drags, holds, back presses and focus changes (--seed picks them)\n";
+        "  --monkey N         a bot sends N random taps, drags, holds, back presses and focus changes (--seed picks them)\n" +
+        "  --verbose          every log line on the terminal, not only warnings and errors (a game in the window)\n" +
+        "\n" +
+        "The log of every run is also kept in $XDG_STATE_HOME/spudworks (else ~/.local/state/spudworks).\n";
 
     private const int MinimumWindowSide = 160;
     private const int MaximumWindowSide = 16384;
@@ -73,6 +76,7 @@ public static class OptionParser
                 "--record" => options with { RecordFile = Value() },
                 "--autoplay" => options with { Autoplay = true },
                 "--monkey" => options with { MonkeyEvents = ParseInt(name, Value(), 1) },
+                "--verbose" => options with { Verbose = true },
                 _ => throw new UsageException($"unknown option '{name}'"),
             };
         }

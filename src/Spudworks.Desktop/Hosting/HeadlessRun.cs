@@ -18,7 +18,8 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, ILogSink logSink)
     {
         var world = GameStart.Create(options, new SilentAudioSink(), logSink);
-        var host = new HeadlessHost(world, FrameTime);
+        // However long the run, no line is kept: the sinks write them out.
+        var host = new HeadlessHost(world, FrameTime, keepLog: false);
         using var signals = new QuitSignals(world);
         GameStart.LoadStartScene(world, options);
         var code = ExitCodes.Ok;

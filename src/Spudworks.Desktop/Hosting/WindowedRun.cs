@@ -121,7 +121,7 @@ public sealed class WindowedRun : IDisposable
     /// <summary>A host at the headless frame time, drawn as it goes, for scripts and bots; closing the window ends it as a quit.</summary>
     private HeadlessHost FixedStepHost()
     {
-        return new HeadlessHost(_world, HeadlessRun.FrameTime)
+        return new HeadlessHost(_world, HeadlessRun.FrameTime, keepLog: false)
         {
             Draw = () =>
             {

@@ -6,15 +6,16 @@ namespace Spudworks.Engine.Hosting;
 /// <summary>
 /// Runs a world without a window at a fixed frame time: for a number of frames, for seconds of host time
 /// (whole frames, whatever the game's time scale), or through an input script; every run stops early when
-/// the game asks to quit. The log is captured from the moment the host is made.
+/// the game asks to quit. Scripts see the log from the moment the host is made; the host keeps every line
+/// for tests unless told not to, as a long run must be.
 /// </summary>
 public sealed class HeadlessHost
 {
     /// <summary>The frame time a host runs at unless told otherwise.</summary>
     public const float DefaultFrameTime = 1f / 60f;
 
-    /// <summary>Takes over stepping the world; the frame time must be positive.</summary>
-    public HeadlessHost(World world, float frameTime = DefaultFrameTime)
+    /// <summary>Takes over stepping the world; the frame time must be positive. Without <paramref name="keepLog"/>, <see cref="Log"/> stays empty.</summary>
+    public HeadlessHost(World world, float frameTime = DefaultFrameTime, bool keepLog = true)
     {
         if (!(frameTime > 0f) || !float.IsFinite(frameTime))
         {
@@ -22,7 +23,11 @@ public sealed class HeadlessHost
         }
         World = world;
         FrameTime = frameTime;
-        world.Log.AddSink(Log);
+        world.Log.AddSink(LogWatch);
+        if (keepLog)
+        {
+            world.Log.AddSink(Log);
+        }
     }
 
     /// <summary>The world being run.</summary>
@@ -31,8 +36,11 @@ public sealed class HeadlessHost
     /// <summary>Seconds of every frame.</summary>
     public float FrameTime { get; }
 
-    /// <summary>Every line the world logged since the host was made.</summary>
+    /// <summary>Every line the world logged since the host was made, when the host keeps its log.</summary>
     public MemoryLogSink Log { get; } = new();
+
+    /// <summary>What script expectations match log lines against.</summary>
+    internal ScriptLogWatch LogWatch { get; } = new();
 
     /// <summary>Called at the drawing point of every frame (for screenshots), or null.</summary>
     public Action? Draw { get; set; }

@@ -12,7 +12,7 @@ namespace Spudworks.Engine.Hosting;
 /// between them, so a tap is a frame pressed and a frame released. Focus lines call the focus and pause
 /// notifications at once. An expectation first runs the frame that shows input not yet seen, then checks
 /// after every frame of its time; log expectations look at lines written since the line the previous log
-/// expectation matched.
+/// expectation matched (from the host's start, or the last thousand lines before the script if more).
 /// </summary>
 public sealed class InputScriptRunner
 {
@@ -20,7 +20,7 @@ public sealed class InputScriptRunner
     private Vector2 _pointer;
     private bool _down;
     private bool _unseen;
-    private int _logCursor;
+    private int _logExpectations;
     private long _frames;
 
     /// <summary>Makes a runner that steps the host's world.</summary>
@@ -36,7 +36,20 @@ public sealed class InputScriptRunner
     /// <summary>Plays every action in order; stops at the first failure or when the game quits.</summary>
     public InputScriptResult Run(InputScript script)
     {
-        var actions = script.Actions;
+        var watch = _host.LogWatch;
+        watch.Begin([.. script.Actions.Where(static a => a.Kind == ScriptActionKind.ExpectLog).Select(static a => a.Argument)]);
+        try
+        {
+            return PlayAll(script.Actions);
+        }
+        finally
+        {
+            watch.End();
+        }
+    }
+
+    private InputScriptResult PlayAll(IReadOnlyList<ScriptAction> actions)
+    {
         for (var i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
@@ -132,7 +145,8 @@ public sealed class InputScriptRunner
                     () => $"the scene is still '{World.Scenes.ActiveSceneName}'");
                 break;
             case ScriptActionKind.ExpectLog:
-                Expect(action.Seconds, () => FindLine(action.Argument), () => "no such log line was written");
+                var expectation = _logExpectations++;
+                Expect(action.Seconds, () => _host.LogWatch.Matched > expectation, () => "no such log line was written");
                 break;
         }
     }
@@ -177,23 +191,6 @@ public sealed class InputScriptRunner
             }
             Frame();
         }
-    }
-
-    private bool FindLine(string pattern)
-    {
-        var prefix = pattern.EndsWith('*');
-        var wanted = prefix ? pattern[..^1] : pattern;
-        var entries = _host.Log.Entries;
-        for (var i = _logCursor; i < entries.Count; i++)
-        {
-            var text = entries[i].Text;
-            if (prefix ? text.StartsWith(wanted, StringComparison.Ordinal) : text == wanted)
-            {
-                _logCursor = i + 1;
-                return true;
-            }
-        }
-        return false;
     }
 
     private Vector2 Resolve(ScriptTarget target)

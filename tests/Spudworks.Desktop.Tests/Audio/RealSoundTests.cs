@@ -7,7 +7,7 @@ namespace Spudworks.Desktop.Tests.Audio;
 /// The game started for real in the window, playing into a PulseAudio null sink whose output is recorded: what a
 /// child hears is checked from the samples themselves. Both tests share the one sink, so they run one after another.
 /// </summary>
-[Collection(RealTimeCollection.Name)]
+[Collection(RunsAloneCollection.Name)]
 public class RealSoundTests
 {
     private const double Step = SoundRecording.Step;

@@ -47,18 +47,19 @@ public class ScriptTests
         Assert.StartsWith($"spudworks: cannot read the script {temp.File("none.txt")}", missing.StandardError);
     }
 
-    public static TheoryData<string, byte[], string> UnfitScripts => new()
-    {
-        { "binary", [.. Enumerable.Range(0, 2048).Select(static i => (byte)(i * 37 % 256))], "line 1: " },
-        { "a 5 MB line", "tap @"u8.ToArray().Concat(Enumerable.Repeat((byte)'A', 5 << 20)).ToArray(), "line 1: tap @AAAA" },
-        { "a 5 MB word", "wait 1\nfocus "u8.ToArray().Concat(Enumerable.Repeat((byte)'\x1b', 5 << 20)).ToArray(), "line 2: focus ????" },
-    };
-
     [Theory]
-    [MemberData(nameof(UnfitScripts))]
-    public void A_bad_line_is_quoted_as_a_short_printable_excerpt(string what, byte[] script, string expected)
+    [InlineData("binary", "line 1: ")]
+    [InlineData("a 5 MB line", "line 1: tap @AAAA")]
+    [InlineData("a 5 MB word", "line 2: focus ????")]
+    public void A_bad_line_is_quoted_as_a_short_printable_excerpt(string what, string expected)
     {
         using var temp = new TempFolder();
+        byte[] script = what switch
+        {
+            "binary" => [.. Enumerable.Range(0, 2048).Select(static i => (byte)(i * 37 % 256))],
+            "a 5 MB line" => [.. "tap @"u8, .. Enumerable.Repeat((byte)'A', 5 << 20)],
+            _ => [.. "wait 1\nfocus "u8, .. Enumerable.Repeat((byte)0x1b, 5 << 20)],
+        };
         File.WriteAllBytes(temp.File("bad.txt"), script);
 
         var result = GameProcess.Run(["--headless", "--scene", "DemoScene", "--script", temp.File("bad.txt")]);

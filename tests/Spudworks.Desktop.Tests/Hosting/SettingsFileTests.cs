@@ -63,13 +63,13 @@ public class SettingsFileTests
         File.WriteAllText(settings, "{\"MusicOn\": 0}");
         var asPlayer = Command.AsUnprivilegedUser(temp.Path, settings);
 
-        var result = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", temp.Path], new Dictionary<string, string?> { ["HOME"] = temp.Path }, asPlayer);
+        var result = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", temp.Path], new Dictionary<string, string?> { ["HOME"] = temp.Path, ["XDG_STATE_HOME"] = temp.File("state") }, asPlayer);
 
         Assert.True(result.ExitCode == 0, result.StandardError);
         var line = Assert.Single(result.StandardError.TrimEnd().Split('\n'));
         Assert.StartsWith($"warning: Settings file {settings} cannot be read (", line);
         Assert.Contains("will not save", line);
-        Assert.Equal([settings, temp.File(DataFolderLock.FileName)], Directory.GetFileSystemEntries(temp.Path).Order(StringComparer.Ordinal));
+        Assert.Equal([settings, temp.File(DataFolderLock.FileName), temp.File("state")], Directory.GetFileSystemEntries(temp.Path).Order(StringComparer.Ordinal));
         Assert.Equal("{\"MusicOn\": 0}", File.ReadAllText(settings));
     }
 

@@ -11,6 +11,9 @@ public static class GameProcess
     /// <summary>The repository root, found by walking up to the solution file.</summary>
     public static string RepoRoot { get; } = FindRepoRoot();
 
+    /// <summary>Where the games the tests start keep their logs, unless a test names another place.</summary>
+    public static string TestLogFolder { get; } = Path.Combine(Path.GetTempPath(), "spudworks-tests-state");
+
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
     /// <summary>Runs `dotnet spudworks.dll args`, optionally under a wrapper such as xvfb-run.</summary>
@@ -48,6 +51,8 @@ public static class GameProcess
         {
             info.ArgumentList.Add(arg);
         }
+        // Test runs keep their logs out of the player's own log folder (a test may still name another).
+        info.Environment["XDG_STATE_HOME"] = TestLogFolder;
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

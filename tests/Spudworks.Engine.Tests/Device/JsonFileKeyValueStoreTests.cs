@@ -103,7 +103,7 @@ public sealed class JsonFileKeyValueStoreTests
         { "a pipe", path => Run("mkfifo", path) },
         { "a link to an endless device", path => File.CreateSymbolicLink(path, "/dev/zero") },
         { "a folder", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
-        { "a file over the size limit", path => File.WriteAllText(path, "{\"name\": \"" + new string('x', JsonFileKeyValueStore.MaximumFileBytes) + "\"}") },
+        { "a file over the size limit", path => MakeFileOf(path, JsonFileKeyValueStore.MaximumFileBytes + 1) },
     };
 
     [UnixTheory]
@@ -254,6 +254,13 @@ public sealed class JsonFileKeyValueStoreTests
         Assert.StartsWith($"Could not save settings to {path}:", error.Text);
         Directory.Delete(store.TemporaryPath);
         Assert.Equal(3, Open(path).GetInt("stars"));
+    }
+
+    // Written as a sparse file: big allocations here would set off collections under the allocation tests next door.
+    private static void MakeFileOf(string path, long length)
+    {
+        using var file = new FileStream(path, FileMode.CreateNew);
+        file.SetLength(length);
     }
 
     private static void Run(string program, params string[] args)
