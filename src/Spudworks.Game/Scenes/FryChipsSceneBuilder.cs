@@ -191,7 +191,7 @@ public sealed class FryChipsSceneBuilder : SceneBuilder
         {
             var slot = WorldKit.Marker(world, net, "Slot" + i, net.Position + new Vector3(SliceXs[i], 0f, 0f));
             var raw = WorldKit.Sprite(world, slot, "Chip" + i, FryArt.ChipRaw, slot.Position, SliceSorting);
-            raw.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = raw.Size);
+            raw.SceneObject.AddComponent<BoxCollider2D>(b => b.Size = WorldKit.FingerSized(raw.Size));
             raw.SceneObject.AddComponent<RawChips>(r => r.scaleFactor = 1.1f);
             var fried = WorldKit.Sprite(world, raw.SceneObject, "Fried", FryArt.ChipFried, slot.Position, SliceSorting);
             var burned = WorldKit.Sprite(world, raw.SceneObject, "Burned", FryArt.ChipBurned, slot.Position, SliceSorting);

@@ -123,7 +123,8 @@ public sealed class PeelPotatoSceneBuilder : SceneBuilder
         dirt.LocalScale = new Vector3(look.Size, look.Size, 1f);
         potato.AddComponent<BoxCollider2D>(b =>
         {
-            b.Size = body.Size * 0.85f;
+            // Finger-sized on the screen, where the potato is drawn at the basket's scale.
+            b.Size = WorldKit.FingerSized(body.Size * 0.85f * BasketPotatoScale) / BasketPotatoScale;
             b.Offset = new Vector2(0f, PotatoBelowHook.Y);
         });
         potato.AddComponent<DragItem>(d =>

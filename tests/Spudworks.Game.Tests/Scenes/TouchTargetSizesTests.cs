@@ -18,9 +18,7 @@ public sealed class TouchTargetSizesTests
 
     // The peeling basket's potatoes (139x110) and the frying stage's slices in the basket (120x92) are still short of a
     // finger's height; their stages' helpers are finishing them.
-    private static readonly string[] Growing = [SceneNames.PeelPotato, SceneNames.FryChips];
-
-    public static TheoryData<string> Scenes => [.. SpudworksGame.CreateSceneBuilders().Select(static b => b.Name).Except(Growing)];
+    public static TheoryData<string> Scenes => [.. SpudworksGame.CreateSceneBuilders().Select(static b => b.Name)];
 
     [Theory]
     [MemberData(nameof(Scenes))]
