@@ -46,7 +46,8 @@ public sealed class PulseAudioServer
         }
         var folder = Directory.CreateTempSubdirectory("spudworks-pulse-").FullName;
         var server = new PulseAudioServer(folder, null);
-        var (started, output) = server.Run("pulseaudio", "--daemonize=yes", "--exit-idle-time=-1", "--system=false", "-n",
+        // Should the test run end without stopping it (a test host killed), the daemon still goes once idle for five minutes.
+        var (started, output) = server.Run("pulseaudio", "--daemonize=yes", "--exit-idle-time=300", "--system=false", "-n",
             $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
         if (!started || !server.Run("pactl", "set-default-sink", Sink).Ok)
         {
@@ -60,11 +61,16 @@ public sealed class PulseAudioServer
     private void Stop()
     {
         _ = Run("pulseaudio", "--kill");
+        // The daemon tidies its own files as it goes; the folder is removed once it has gone.
+        for (var i = 0; i < 40 && Run("pulseaudio", "--check").Ok; i++)
+        {
+            Thread.Sleep(50);
+        }
         try
         {
             Directory.Delete(RuntimeFolder!, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Left for the system's temp cleaner.
         }
