@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Cli;
 
@@ -42,11 +43,11 @@ public static class OptionParser
             var name = args[i] == "-h" ? "--help" : args[i];
             if (!name.StartsWith("--", StringComparison.Ordinal))
             {
-                throw new UsageException($"unexpected argument '{name}'");
+                throw new UsageException($"unexpected argument '{TextExcerpt.Of(name)}'");
             }
             if (!seen.Add(name))
             {
-                throw new UsageException($"{name} given twice");
+                throw new UsageException($"{TextExcerpt.Of(name)} given twice");
             }
             string Value()
             {
@@ -77,7 +78,7 @@ public static class OptionParser
                 "--autoplay" => options with { Autoplay = true },
                 "--monkey" => options with { MonkeyEvents = ParseInt(name, Value(), 1) },
                 "--verbose" => options with { Verbose = true },
-                _ => throw new UsageException($"unknown option '{name}'"),
+                _ => throw new UsageException($"unknown option '{TextExcerpt.Of(name)}'"),
             };
         }
         CheckCombinations(options);
@@ -139,11 +140,11 @@ public static class OptionParser
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
         {
-            throw new UsageException($"{name} wants WIDTHxHEIGHT, like 1280x720, not '{value}'");
+            throw new UsageException($"{name} wants WIDTHxHEIGHT, like 1280x720, not '{TextExcerpt.Of(value)}'");
         }
         if (w < MinimumWindowSide || h < MinimumWindowSide || w > MaximumWindowSide || h > MaximumWindowSide)
         {
-            throw new UsageException($"{name} sides must be from {MinimumWindowSide} to {MaximumWindowSide} pixels, not '{value}'");
+            throw new UsageException($"{name} sides must be from {MinimumWindowSide} to {MaximumWindowSide} pixels, not '{TextExcerpt.Of(value)}'");
         }
         return options with { WindowWidth = w, WindowHeight = h };
     }
@@ -153,7 +154,7 @@ public static class OptionParser
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < minimum)
         {
             var what = minimum == 1 ? "a whole number of at least 1" : "a whole number";
-            throw new UsageException($"{name} wants {what}, not '{value}'");
+            throw new UsageException($"{name} wants {what}, not '{TextExcerpt.Of(value)}'");
         }
         return n;
     }
@@ -163,7 +164,7 @@ public static class OptionParser
         if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s)
             || !double.IsFinite(s) || s <= 0)
         {
-            throw new UsageException($"{name} wants a number of seconds above 0, like 2.5, not '{value}'");
+            throw new UsageException($"{name} wants a number of seconds above 0, like 2.5, not '{TextExcerpt.Of(value)}'");
         }
         return s;
     }

@@ -53,7 +53,7 @@ public static class GameStart
         var startable = world.Scenes.Names.Where(n => n != SceneNames.TransitionScene).Order(StringComparer.Ordinal);
         if (!world.Scenes.IsRegistered(name))
         {
-            throw new UsageException($"unknown scene '{name}'; scenes are: {string.Join(", ", startable)}");
+            throw new UsageException($"unknown scene '{TextExcerpt.Of(name)}'; scenes are: {string.Join(", ", startable)}");
         }
         if (name == SceneNames.TransitionScene)
         {

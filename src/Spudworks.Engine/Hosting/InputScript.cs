@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Spudworks.Engine.Input;
+using Spudworks.Engine.Logging;
 
 namespace Spudworks.Engine.Hosting;
 
@@ -130,7 +131,7 @@ public sealed class InputScript
                 {
                     "lost" => ScriptActionKind.FocusLost,
                     "gained" => ScriptActionKind.FocusGained,
-                    var other => throw Problem($"focus is 'lost' or 'gained', not '{ScriptExcerpt.Of(other)}'"),
+                    var other => throw Problem($"focus is 'lost' or 'gained', not '{TextExcerpt.Of(other)}'"),
                 }),
                 "expect-scene" => Make(ScriptActionKind.ExpectScene) with { Argument = Word(), Seconds = Optional("within", 0f) },
                 "expect-log" => Make(ScriptActionKind.ExpectLog) with { Argument = Text(), Seconds = Optional("within", 0f) },
@@ -149,7 +150,7 @@ public sealed class InputScript
 
         private static string Unquoted(string token) => token.StartsWith('"') ? token[1..] : token;
 
-        private static string Quoted(string token) => ScriptExcerpt.Of(Unquoted(token));
+        private static string Quoted(string token) => TextExcerpt.Of(Unquoted(token));
 
         private string Next(string what)
         {
@@ -191,7 +192,7 @@ public sealed class InputScript
             {
                 return key;
             }
-            throw Problem($"unknown key '{ScriptExcerpt.Of(name)}' (known: {string.Join(", ", Enum.GetNames<Key>())})");
+            throw Problem($"unknown key '{TextExcerpt.Of(name)}' (known: {string.Join(", ", Enum.GetNames<Key>())})");
         }
 
         private ScriptTarget Target()
@@ -211,7 +212,7 @@ public sealed class InputScript
             {
                 return ScriptTarget.At(x, y);
             }
-            throw Problem($"'{ScriptExcerpt.Of(value)}' is not a target (x,y in reference pixels or @path)");
+            throw Problem($"'{TextExcerpt.Of(value)}' is not a target (x,y in reference pixels or @path)");
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
+using Spudworks.Engine.Logging;
 
 namespace Spudworks.Engine.Hosting;
 
@@ -63,7 +64,7 @@ public sealed class InputScriptRunner
             }
             catch (ScriptFailure failure)
             {
-                return InputScriptResult.Failure(action.Line, $"line {action.Line}: {ScriptExcerpt.Of(action.Text)}: {failure.Message}", _frames);
+                return InputScriptResult.Failure(action.Line, $"line {action.Line}: {TextExcerpt.Of(action.Text)}: {failure.Message}", _frames);
             }
             catch (GameQuit)
             {
@@ -97,7 +98,7 @@ public sealed class InputScriptRunner
         }
         return pending is null
             ? InputScriptResult.Success(_frames, $"the game quit after {_frames} frames")
-            : InputScriptResult.Failure(pending.Line, $"line {pending.Line}: {ScriptExcerpt.Of(pending.Text)}: the game quit after {_frames} frames, before this was checked", _frames);
+            : InputScriptResult.Failure(pending.Line, $"line {pending.Line}: {TextExcerpt.Of(pending.Text)}: the game quit after {_frames} frames, before this was checked", _frames);
     }
 
     private void Play(ScriptAction action)
@@ -199,8 +200,8 @@ public sealed class InputScriptRunner
         {
             return target.Point;
         }
-        var obj = World.Find(path) ?? throw new ScriptFailure($"no active object '{ScriptExcerpt.Of(path)}'");
-        var camera = World.MainCamera ?? throw new ScriptFailure($"no main camera to place '{ScriptExcerpt.Of(path)}' on the screen");
+        var obj = World.Find(path) ?? throw new ScriptFailure($"no active object '{TextExcerpt.Of(path)}'");
+        var camera = World.MainCamera ?? throw new ScriptFailure($"no main camera to place '{TextExcerpt.Of(path)}' on the screen");
         var centre = obj.GetComponent<RectTransform>()?.WorldCenter ?? obj.Position;
         var screen = camera.WorldToScreenPoint(centre);
         return new Vector2(screen.X, screen.Y);

@@ -41,6 +41,8 @@ public class OptionParserTests
     [InlineData("--window -5x720", "--window wants WIDTHxHEIGHT")]
     [InlineData("--window 100x50", "--window sides must be from 160")]
     [InlineData("--seed many", "--seed wants a whole number")]
+    [InlineData("--seed \u001b[2Jred", "--seed wants a whole number, not '?[2Jred'")]
+    [InlineData("--xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx", "unknown option '--xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx...'")]
     [InlineData("--seed 99999999999", "--seed wants a whole number")]
     [InlineData("--frames 0", "--frames wants a whole number of at least 1")]
     [InlineData("--frames 2.5", "--frames wants a whole number of at least 1")]

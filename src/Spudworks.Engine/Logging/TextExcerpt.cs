@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
 
-namespace Spudworks.Engine.Hosting;
+namespace Spudworks.Engine.Logging;
 
-/// <summary>Script text as a message quotes it: short and printable, so a binary or huge line cannot flood the terminal.</summary>
-internal static class ScriptExcerpt
+/// <summary>Text a message quotes from a script line or the command line: short and printable, so binary or huge input cannot flood the terminal.</summary>
+public static class TextExcerpt
 {
     /// <summary>Characters quoted at most; longer text ends in "...".</summary>
     public const int MaximumLength = 60;
