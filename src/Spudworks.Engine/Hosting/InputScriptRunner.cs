@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Spudworks.Engine.Core;
-using Spudworks.Engine.UI;
 using Spudworks.Engine.Logging;
+using Spudworks.Engine.UI;
 
 namespace Spudworks.Engine.Hosting;
 
