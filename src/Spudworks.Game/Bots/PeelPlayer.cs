@@ -76,7 +76,7 @@ public sealed class PeelPlayer : IStagePlayer
         var potato = peel.potatoParentWash!;
         // It may still be flying in.
         hands.WaitUntilStill(tool!.SceneObject, 5f);
-        var grabbed = hands.Grab(hands.ScreenPointOf(tool!.SceneObject));
+        var grabbed = hands.Grab(hands.ScreenPointOf(tool.SceneObject));
         var grip = grabbed - hands.ScreenPointOf(tool.TestPoint ?? tool.SceneObject);
         hands.Sweep(grabbed, hands.ScreenPointOf(potato) + grip, hands.FramesFor(0.8f));
         // The holder may still be swinging in: the hand keeps the nozzle on the potato wherever it is.

@@ -15,10 +15,7 @@ public sealed class StagePlayerTests
     {
         using var h = new GameHarness();
         GameData.potatoesCollected = 3;
-        SpudworksGame.LoadFirstScene(h.World, stage);
-        h.Hands.WaitUntil(() => h.ActiveScene == stage, 1f, "the stage loaded");
-        h.Hands.Step(2);
-        h.Hands.WaitUntil(h.Hands.ReadyToPlay, 10f, "the stage ready");
+        h.StartStageReady(stage);
 
         LinePlayer.Players.Single(p => p.Scene == stage).Play(h.Hands);
 

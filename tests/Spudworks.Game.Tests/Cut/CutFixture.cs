@@ -23,10 +23,8 @@ internal sealed class CutFixture
     /// <summary>Starts the game, counts the garden's potatoes and enters the cutting stage (not started yet).</summary>
     public static CutFixture Load(GameHarness h, int potatoes)
     {
-        h.StartGame();
-        h.Step();
         GameData.potatoesCollected = potatoes;
-        h.LoadScene(SceneNames.CutPotato);
+        h.EnterStage<CutPotatoScene>(SceneNames.CutPotato);
         return new CutFixture(h);
     }
 

@@ -12,10 +12,7 @@ internal sealed class FryFixture
     public FryFixture(GameHarness h)
     {
         H = h;
-        h.StartGame();
-        h.Step();
-        h.LoadScene(SceneNames.FryChips);
-        Fry = h.World.MainCamera!.SceneObject.GetComponent<FryChips>()!;
+        Fry = h.EnterStage<FryChips>(SceneNames.FryChips);
     }
 
     public GameHarness H { get; }

@@ -12,10 +12,7 @@ internal sealed class GardenFixture
     public GardenFixture(GameHarness h)
     {
         H = h;
-        h.StartGame();
-        h.Step();
-        h.LoadScene(SceneNames.Garden);
-        Garden = h.World.MainCamera!.SceneObject.GetComponent<PotatoGardenScene>()!;
+        Garden = h.EnterStage<PotatoGardenScene>(SceneNames.Garden);
     }
 
     public GameHarness H { get; }

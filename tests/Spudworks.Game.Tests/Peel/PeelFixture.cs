@@ -13,11 +13,8 @@ internal sealed class PeelFixture
     public PeelFixture(GameHarness h, int potatoes = 3, int? basketEntries = null)
     {
         H = h;
-        h.StartGame();
-        h.Step();
         GameData.potatoesCollected = potatoes;
-        h.LoadScene(SceneNames.PeelPotato);
-        Peel = h.World.MainCamera!.SceneObject.GetComponent<PeelPotatoScene>()!;
+        Peel = h.EnterStage<PeelPotatoScene>(SceneNames.PeelPotato);
         if (basketEntries is { } keep)
         {
             Peel.BasketPotatoes.RemoveRange(keep, Peel.BasketPotatoes.Count - keep);

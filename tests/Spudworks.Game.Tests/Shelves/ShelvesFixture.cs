@@ -12,10 +12,7 @@ internal sealed class ShelvesFixture
     public ShelvesFixture(GameHarness h)
     {
         H = h;
-        h.StartGame();
-        h.Step();
-        h.LoadScene(SceneNames.ShelvesScene);
-        Shelves = h.World.MainCamera!.SceneObject.GetComponent<ShelvesScene>()!;
+        Shelves = h.EnterStage<ShelvesScene>(SceneNames.ShelvesScene);
     }
 
     public GameHarness H { get; }

@@ -75,6 +75,27 @@ public sealed class GameHarness : IDisposable
     /// <summary>Loads the first scene of the game, as a plain start does.</summary>
     public void StartGame() => LoadScene(SpudworksGame.FirstScene);
 
+    /// <summary>
+    /// Starts the game and, a frame later, with the intro's services running, loads the stage at once (its start has not
+    /// run yet); returns the stage's controller on the main camera.
+    /// </summary>
+    public T EnterStage<T>(string stage) where T : class
+    {
+        StartGame();
+        Step();
+        LoadScene(stage);
+        return World.MainCamera!.SceneObject.GetComponent<T>()!;
+    }
+
+    /// <summary>A development start in the stage, as `--scene` does, run until a child could play it (clicks free, curtain open).</summary>
+    public void StartStageReady(string stage)
+    {
+        SpudworksGame.LoadFirstScene(World, stage);
+        Hands.WaitUntil(() => ActiveScene == stage, 1f, "the stage loaded");
+        Hands.Step(2);
+        Hands.WaitUntil(Hands.ReadyToPlay, 10f, "the stage ready");
+    }
+
     /// <summary>Loads a registered scene at once.</summary>
     public void LoadScene(string name)
     {
