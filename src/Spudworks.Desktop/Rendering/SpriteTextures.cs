@@ -27,6 +27,12 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     private readonly SteadySprites _steady = new();
     private long _frame;
 
+    /// <summary>Textures made so far: a new one can change a picture whose draw commands stayed the same.</summary>
+    public long Uploads { get; private set; }
+
+    /// <summary>By index of the list last prepared: the window pixels a sprite is copied to pixel for pixel, empty when drawn filtered.</summary>
+    public IReadOnlyList<PixelRect> ExactPlaces => _exactAt;
+
     /// <summary>The filtered texture for a sprite drawn at the given window pixel size, made on first use.</summary>
     public Texture2D Get(string name, float drawnWidth, float drawnHeight)
     {
@@ -105,7 +111,14 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
 
     private void Need(SpriteSource source, Key key)
     {
-        if (_textures.ContainsKey(key) || _unrendered.Contains((source, key)))
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
+        if (!Unsafe.IsNullRef(ref known))
+        {
+            // Needed, even when the frame is not painted because it looks as the last one did.
+            known.LastUsed = _frame;
+            return;
+        }
+        if (_unrendered.Contains((source, key)))
         {
             return;
         }
@@ -135,8 +148,11 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         }
     }
 
-    private void Add(Key key, RasterImage image) =>
+    private void Add(Key key, RasterImage image)
+    {
         _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame };
+        Uploads++;
+    }
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
     public void EndFrame()
