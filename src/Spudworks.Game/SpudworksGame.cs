@@ -1,6 +1,7 @@
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Core;
+using Spudworks.Game.Scenes;
 
 namespace Spudworks.Game;
 
@@ -40,18 +41,25 @@ public static class SpudworksGame
         }
     }
 
-    /// <summary>One instance of every concrete scene builder in this assembly, ordered by scene name.</summary>
+    /// <summary>One instance of every scene builder of the game, ordered by scene name.</summary>
     public static IReadOnlyList<SceneBuilder> CreateSceneBuilders()
     {
-        var builders = new List<SceneBuilder>();
-        foreach (var type in typeof(SpudworksGame).Assembly.GetTypes())
-        {
-            if (type.IsClass && !type.IsAbstract && typeof(SceneBuilder).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null)
-            {
-                builders.Add((SceneBuilder)Activator.CreateInstance(type)!);
-            }
-        }
-        builders.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        // Listed by hand rather than found by reflection, so the trimmed release keeps every scene.
+        SceneBuilder[] builders =
+        [
+            new AddSpicesSceneBuilder(),
+            new CutPotatoSceneBuilder(),
+            new FryChipsSceneBuilder(),
+            new GardenSceneBuilder(),
+            new HomeSceneBuilder(),
+            new IntroSceneBuilder(),
+            new PackingMachineSceneBuilder(),
+            new PeelPotatoSceneBuilder(),
+            new ShelvesSceneBuilder(),
+            new SplashSceneBuilder(),
+            new TransitionSceneBuilder(),
+        ];
+        Array.Sort(builders, static (a, b) => string.CompareOrdinal(a.Name, b.Name));
         return builders;
     }
 }

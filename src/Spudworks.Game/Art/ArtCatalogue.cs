@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Spudworks.Game.Art;
@@ -13,23 +14,37 @@ public static class ArtCatalogue
     /// <summary>Whether a sprite name is one of the game's pictures.</summary>
     public static bool Contains(string name) => All.ContainsKey(name);
 
-    private static IReadOnlyDictionary<string, SpriteArt> Collect()
+    // The art classes are listed by hand, so that the trimmed release keeps their fields.
+    private static Dictionary<string, SpriteArt> Collect()
     {
         var all = new Dictionary<string, SpriteArt>(StringComparer.Ordinal);
-        foreach (var type in typeof(ArtCatalogue).Assembly.GetTypes())
+        Add(all, typeof(AdArt));
+        Add(all, typeof(CommonArt));
+        Add(all, typeof(CutArt));
+        Add(all, typeof(FlavourArt));
+        Add(all, typeof(FryArt));
+        Add(all, typeof(GardenArt));
+        Add(all, typeof(HomeArt));
+        Add(all, typeof(MachineArt));
+        Add(all, typeof(PackArt));
+        Add(all, typeof(ParentsArt));
+        Add(all, typeof(ParticleArt));
+        Add(all, typeof(PeelArt));
+        Add(all, typeof(PopUpArt));
+        Add(all, typeof(ShelvesArt));
+        Add(all, typeof(SpiceArt));
+        Add(all, typeof(SplashArt));
+        return all;
+    }
+
+    private static void Add(Dictionary<string, SpriteArt> all, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type)
+    {
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
         {
-            if (type.Namespace != typeof(ArtCatalogue).Namespace || !type.IsAbstract || !type.IsSealed)
+            if (field.GetValue(null) is SpriteArt art)
             {
-                continue;
-            }
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
-            {
-                if (field.GetValue(null) is SpriteArt art)
-                {
-                    all[art.Name] = art;
-                }
+                all[art.Name] = art;
             }
         }
-        return all;
     }
 }
