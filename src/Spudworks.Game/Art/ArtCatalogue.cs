@@ -2,7 +2,10 @@ using System.Reflection;
 
 namespace Spudworks.Game.Art;
 
-/// <summary>Every picture of the game: the static <see cref="SpriteArt"/> fields of the art classes of this folder.</summary>
+/// <summary>
+/// Every picture of the game: the static <see cref="SpriteArt"/> fields of the art classes, the static classes named
+/// <c>...Art</c> here and in each stage's folder.
+/// </summary>
 public static class ArtCatalogue
 {
     private static readonly Lazy<IReadOnlyDictionary<string, SpriteArt>> ByName = new(Collect);
@@ -18,7 +21,7 @@ public static class ArtCatalogue
         var all = new Dictionary<string, SpriteArt>(StringComparer.Ordinal);
         foreach (var type in typeof(ArtCatalogue).Assembly.GetTypes())
         {
-            if (type.Namespace != typeof(ArtCatalogue).Namespace || !type.IsAbstract || !type.IsSealed)
+            if (!type.Name.EndsWith("Art", StringComparison.Ordinal) || !type.IsAbstract || !type.IsSealed)
             {
                 continue;
             }
