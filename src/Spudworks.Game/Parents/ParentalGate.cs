@@ -9,10 +9,10 @@ using Spudworks.Game.Core;
 namespace Spudworks.Game.Parents;
 
 /// <summary>
-/// The grown-ups' check in front of anything that leaves the game or changes how it plays: three numbers written as
-/// words must be tapped in order on a keypad of digits. A child who cannot read them gets it right by chance once in
-/// 504 tries; a wrong answer, the close button, the back key or half a minute of nothing puts the child back in the
-/// game quietly, with no sound of failure. The gate sits over everything, the adverts included, and outlives a
+/// The grown-ups' check in front of anything that leaves the game or changes how it plays: the product of two numbers
+/// from 6 to 9, written as words, tapped as its two digits on a keypad. Reading the words is not enough, so a child
+/// of six or seven who reads well still cannot pass; a wrong answer, the close button, the back key or half a minute
+/// of nothing puts the child back in the game quietly, with no sound of failure. The gate sits over everything, the adverts included, and outlives a
 /// change of scene.
 /// </summary>
 public sealed class ParentalGate : Behaviour
@@ -26,8 +26,14 @@ public sealed class ParentalGate : Behaviour
     /// <summary>Seconds without a tap after which the gate closes by itself.</summary>
     public const float GiveUpSeconds = 30f;
 
-    /// <summary>How many numbers are asked.</summary>
-    public const int AnswerLength = 3;
+    /// <summary>How many digits the answer has: every product of two numbers from 6 to 9 has two, none of them 0.</summary>
+    public const int AnswerLength = 2;
+
+    /// <summary>The smallest number of the question.</summary>
+    public const int SmallestFactor = 6;
+
+    /// <summary>The largest number of the question.</summary>
+    public const int LargestFactor = 9;
 
     private const float CloseLength = 0.2f;
     private const float DimAlpha = 0.78f;
@@ -45,6 +51,7 @@ public sealed class ParentalGate : Behaviour
         .AnyTransition("Close", t => t.WhenTrigger("tClose"));
 
     private readonly int[] _asked = new int[AnswerLength];
+    private readonly int[] _factors = new int[2];
     private readonly List<Image> _dots = [];
     private Action? _passed;
     private Action? _failed;
@@ -54,8 +61,11 @@ public sealed class ParentalGate : Behaviour
     private float _idle;
     private float _closingFor = -1f;
 
-    /// <summary>The numbers to tap, in order.</summary>
+    /// <summary>The digits to tap, in order: the product's tens, then its ones.</summary>
     public IReadOnlyList<int> Asked => _asked;
+
+    /// <summary>The two numbers whose product is asked.</summary>
+    public IReadOnlyList<int> Factors => _factors;
 
     /// <summary>The question as the grown-up reads it.</summary>
     public string Question { get; private set; } = "";
@@ -142,17 +152,12 @@ public sealed class ParentalGate : Behaviour
     private void PickNumbers()
     {
         var random = World.Device.Random;
-        for (var i = 0; i < AnswerLength; i++)
-        {
-            int digit;
-            do
-            {
-                digit = random.Range(1, 10);
-            }
-            while (Array.IndexOf(_asked, digit, 0, i) >= 0);
-            _asked[i] = digit;
-        }
-        Question = "Tap " + Words[_asked[0]] + ", " + Words[_asked[1]] + ", " + Words[_asked[2]];
+        _factors[0] = random.Range(SmallestFactor, LargestFactor + 1);
+        _factors[1] = random.Range(SmallestFactor, LargestFactor + 1);
+        var product = _factors[0] * _factors[1];
+        _asked[0] = product / 10;
+        _asked[1] = product % 10;
+        Question = "What is " + Words[_factors[0]] + " times " + Words[_factors[1]] + "?";
         if (SceneObject.FindChild("Holder/Body/Question")?.GetComponent<TextDisplay>() is { } text)
         {
             text.Value = Question;
@@ -193,7 +198,7 @@ public sealed class ParentalGate : Behaviour
         var gate = root.AddComponent<ParentalGate>();
         for (var i = 0; i < AnswerLength; i++)
         {
-            gate._dots.Add(Picture(world, body, "Dot" + (i + 1), ParentsArt.DotEmpty, ParentsArt.DotEmpty.Size, new Vector2(-70f + 70f * i, 130f)).GetComponent<Image>()!);
+            gate._dots.Add(Picture(world, body, "Dot" + (i + 1), ParentsArt.DotEmpty, ParentsArt.DotEmpty.Size, new Vector2(-35f * (AnswerLength - 1) + 70f * i, 130f)).GetComponent<Image>()!);
         }
         for (var digit = 1; digit <= 9; digit++)
         {
