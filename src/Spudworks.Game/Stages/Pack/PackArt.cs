@@ -4,7 +4,7 @@ using Spudworks.Game.Stages.Spice;
 
 namespace Spudworks.Game.Stages.Pack;
 
-/// <summary>The packing machine stage: the machine, its filler spout and a bag for every flavour.</summary>
+/// <summary>The packing machine stage: the machine, its filler spout and a bag for every flavour (also the bags on the shop shelves).</summary>
 public static class PackArt
 {
     /// <summary>Pivot at the opening at the bottom, where the chips fall from.</summary>
@@ -27,9 +27,6 @@ public static class PackArt
     public static readonly SpriteArt BagChicken = Bag("chicken");
 
     public static readonly SpriteArt BagPrawn = Bag("prawn");
-
-    /// <summary>The bags by flavour index, 0 to 7, in the order of <see cref="SpiceFlavourArt.ByFlavour"/>.</summary>
-    public static readonly IReadOnlyList<SpriteArt> BagsByFlavour = [BagCheese, BagTomato, BagOnion, BagChili, BagHerbs, BagSalt, BagChicken, BagPrawn];
 
     // A bag stands on its bottom edge (the crimp's lowest points).
     private static SpriteArt Bag(string flavour) => new("pack/bag_" + flavour, new(220f, 300f), new(0.5f, 20f / 300f));

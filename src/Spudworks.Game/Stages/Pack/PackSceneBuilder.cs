@@ -50,14 +50,14 @@ public sealed class PackSceneBuilder : SceneBuilder
     {
         var stage = SpiceMachineRoom.Begin<PackingMachineScene>(world);
         var packing = stage.Controller;
-        packing.SpritesBags = [.. PackArt.BagsByFlavour.Select(static a => a.Name)];
+        packing.SpritesBags = [.. Flavours.All.Select(static f => f.Bag.Name)];
 
         var root = WorldKit.Marker(world, null, "PackMachine", Vector3.Zero);
         var row = WorldKit.Marker(world, root, "Bags", new Vector3(FillerOpening.X, SpiceMachineRoom.BeltY, 0f));
         for (var i = 0; i < PackingMachineScene.BagCount; i++)
         {
             var at = new Vector3(FillerOpening.X - i * BagSpacing, SpiceMachineRoom.BeltY, 0f);
-            packing.ImageBags.Add(WorldKit.Sprite(world, row, "Bag" + i, PackArt.BagCheese, at, 2));
+            packing.ImageBags.Add(WorldKit.Sprite(world, row, "Bag" + i, Flavours.All[0].Bag, at, 2));
         }
 
         SpiceMachineRoom.Body(world, root, PackArt.Machine, new Vector3(FillerOpening.X, 3.43f, 0f),

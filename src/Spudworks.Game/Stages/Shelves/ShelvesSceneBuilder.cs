@@ -3,6 +3,7 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Scenes;
+using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Kit;
 
@@ -103,7 +104,7 @@ public sealed class ShelvesSceneBuilder : SceneBuilder
             WorldKit.Sprite(world, glow, "Light", ShelvesArt.PlaceGlow, at, 0).Color = GlowTint;
             glow.AddComponent<Animator>(a => a.Controller = GlowController);
             var slot = WorldKit.Sprite(world, slotHolder, "Slot" + suffix, ShelvesArt.Slot, at, 0).SceneObject;
-            WorldKit.Sprite(world, slot, "Icon", ShelvesArt.Icons[FlavourOf(i)], at, 0, IconPixels).Color = IconTint;
+            WorldKit.Sprite(world, slot, "Icon", Flavours.All[FlavourOf(i)].Picture, at, 0, IconPixels).Color = IconTint;
             var place = WorldKit.Marker(world, placeHolder, "Place" + suffix, at);
             places.Add(place);
             glows.Add(glow.AddComponent<ShelfPlaceGlow>(g => g.Place = place));
@@ -116,7 +117,9 @@ public sealed class ShelvesSceneBuilder : SceneBuilder
     {
         var waiting = new Vector3(BoxPosition.X + PileXs[i % PileXs.Length], WaitingY, 0f);
         var sprite = WorldKit.Sprite(world, parent, "Bag" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
-            ShelvesArt.Bags[FlavourOf(i)], waiting, 0);
+            Flavours.All[FlavourOf(i)].Bag, waiting, 0, ShelvesArt.Slot.Size);
+        // The shop holds a bag by its middle (its places, the counter, the box), not by the crimp it stands on in the machine.
+        sprite.Pivot = new Vector2(0.5f);
         var bag = sprite.SceneObject;
         bag.AddComponent<BoxCollider2D>(b => b.Size = sprite.Size);
         bag.AddComponent<DragItem>(d =>

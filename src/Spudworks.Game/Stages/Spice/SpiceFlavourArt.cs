@@ -20,7 +20,4 @@ public static class SpiceFlavourArt
     public static readonly SpriteArt Chicken = new("flavours/chicken", new(160f, 160f));
 
     public static readonly SpriteArt Prawn = new("flavours/prawn", new(160f, 160f));
-
-    /// <summary>The pictures by flavour index, 0 to 7.</summary>
-    public static readonly IReadOnlyList<SpriteArt> ByFlavour = [Cheese, Tomato, Onion, Chili, Herbs, Salt, Chicken, Prawn];
 }

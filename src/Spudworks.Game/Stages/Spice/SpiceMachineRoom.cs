@@ -73,7 +73,7 @@ public static class SpiceMachineRoom
         var machine = stage.Controller;
         WorldKit.Sprite(world, null, "Background", SpiceMachineArt.Background, Vector3.Zero, -100);
         WorldKit.Sprite(world, null, "Conveyor", SpiceMachineArt.Conveyor, new Vector3(0f, BeltY, 0f), -10);
-        machine.SpritesTask = [.. SpiceFlavourArt.ByFlavour.Select(static a => a.Name)];
+        machine.SpritesTask = [.. Flavours.All.Select(static f => f.Picture.Name)];
         CreateTaskSign(world, machine);
         return stage;
     }
@@ -154,7 +154,7 @@ public static class SpiceMachineRoom
         WorldKit.Sprite(world, face, "Board", SpiceMachineArt.TaskBoard, BoardCentre, SignSorting);
         // The tick under the picture shows once the last task is done and the picture is switched off.
         WorldKit.Sprite(world, face, "Done", SpiceMachineArt.TaskDone, PlateCentre, SignSorting + 1);
-        machine.ImageCurrentTask = WorldKit.Sprite(world, face, "Picture", SpiceFlavourArt.Cheese, PlateCentre, SignSorting + 2, PlatePixels);
+        machine.ImageCurrentTask = WorldKit.Sprite(world, face, "Picture", Flavours.All[0].Picture, PlateCentre, SignSorting + 2, PlatePixels);
         var tick = WorldKit.Sprite(world, face, "Tick", SpiceMachineArt.TaskDone, PlateCentre, SignSorting + 3);
         tick.Color = Color.White.WithAlpha(0f);
         machine.animTask = sign.AddComponent<Animator>(a => a.Controller = SignController);
@@ -171,7 +171,7 @@ public static class SpiceMachineRoom
             var position = FirstButton + new Vector2(k * ButtonSpacing, 0f);
             var button = UiKit.Button(world, buttons, FlavourMachineScene.ButtonName(k + 1), SpiceMachineArt.ButtonBase, SpiceMachineArt.ButtonBase.Size,
                 position, camera, nameof(FlavourMachineScene.ButtonSpiceClicked), k + 1).SceneObject;
-            UiKit.Image(world, button, "Flavour", SpiceFlavourArt.ByFlavour[k], new Vector2(146f), new Vector2(0f, 2f)).RaycastTarget = false;
+            UiKit.Image(world, button, "Flavour", Flavours.All[k].Picture, new Vector2(146f), new Vector2(0f, 2f)).RaycastTarget = false;
             machine.animMachineButtons.Add(button.AddComponent<Animator>(a => a.Controller = ButtonController));
         }
     }

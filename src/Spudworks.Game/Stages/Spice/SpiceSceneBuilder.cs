@@ -16,13 +16,6 @@ namespace Spudworks.Game.Stages.Spice;
 /// </summary>
 public sealed class SpiceSceneBuilder : SceneBuilder
 {
-    /// <summary>The colour of each flavour's spice, by flavour index (cheese, tomato, onion, chili, herbs, salt, chicken, prawn).</summary>
-    public static readonly IReadOnlyList<Color> SpiceColours =
-    [
-        Color.FromHex("#ffc21a"), Color.FromHex("#e8402f"), Color.FromHex("#9b5fd0"), Color.FromHex("#ff7a1c"),
-        Color.FromHex("#47a83d"), Color.FromHex("#f7f7f7"), Color.FromHex("#a0602c"), Color.FromHex("#ff86b0"),
-    ];
-
     /// <summary>The chips' x positions on the tray, left to right.</summary>
     public static readonly float[] ChipXs = [-2.5f, -0.833f, 0.833f, 2.5f];
 
@@ -55,7 +48,7 @@ public sealed class SpiceSceneBuilder : SceneBuilder
     {
         var stage = SpiceMachineRoom.Begin<AddSpicesScene>(world);
         var spices = stage.Controller;
-        spices.spiceColor = [.. SpiceColours];
+        spices.spiceColor = [.. Flavours.All.Select(static f => f.Spice)];
 
         var root = WorldKit.Marker(world, null, "SpiceMachine", Vector3.Zero);
         var tray = WorldKit.Sprite(world, root, "Tray", SpiceArt.Tray, new Vector3(0f, SpiceMachineRoom.BeltY, 0f), 0).SceneObject;
@@ -64,7 +57,7 @@ public sealed class SpiceSceneBuilder : SceneBuilder
             var at = new Vector3(ChipXs[i], SpiceMachineRoom.BeltY + 0.6f, 0f);
             var chip = WorldKit.Sprite(world, tray, "Chip" + i, SpiceArt.Chip, at, 1, ChipPixels).SceneObject;
             var layer = WorldKit.Sprite(world, chip, "Spice", SpiceArt.ChipSpice, at, 2, ChipPixels);
-            layer.Color = SpiceColours[0].WithAlpha(0f);
+            layer.Color = Flavours.All[0].Spice.WithAlpha(0f);
             spices.ImageOnChips.Add(layer);
         }
 
