@@ -2,6 +2,13 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Core;
 using Spudworks.Game.Scenes;
+using Spudworks.Game.Stages.Cut;
+using Spudworks.Game.Stages.Fry;
+using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Pack;
+using Spudworks.Game.Stages.Peel;
+using Spudworks.Game.Stages.Shelves;
+using Spudworks.Game.Stages.Spice;
 
 namespace Spudworks.Game;
 
@@ -47,14 +54,14 @@ public static class SpudworksGame
         // Listed by hand rather than found by reflection, so the trimmed release keeps every scene.
         SceneBuilder[] builders =
         [
-            new AddSpicesSceneBuilder(),
-            new CutPotatoSceneBuilder(),
-            new FryChipsSceneBuilder(),
+            new SpiceSceneBuilder(),
+            new CutSceneBuilder(),
+            new FrySceneBuilder(),
             new GardenSceneBuilder(),
             new HomeSceneBuilder(),
             new IntroSceneBuilder(),
-            new PackingMachineSceneBuilder(),
-            new PeelPotatoSceneBuilder(),
+            new PackSceneBuilder(),
+            new PeelSceneBuilder(),
             new ShelvesSceneBuilder(),
             new SplashSceneBuilder(),
             new TransitionSceneBuilder(),

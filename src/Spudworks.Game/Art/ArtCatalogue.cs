@@ -1,9 +1,17 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Spudworks.Game.Parents;
+using Spudworks.Game.Stages.Cut;
+using Spudworks.Game.Stages.Fry;
+using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Pack;
+using Spudworks.Game.Stages.Peel;
+using Spudworks.Game.Stages.Shelves;
+using Spudworks.Game.Stages.Spice;
 
 namespace Spudworks.Game.Art;
 
-/// <summary>Every picture of the game: the static <see cref="SpriteArt"/> fields of the art classes of this folder.</summary>
+/// <summary>Every picture of the game: the static <see cref="SpriteArt"/> fields of the art classes, here and in each stage's folder.</summary>
 public static class ArtCatalogue
 {
     private static readonly Lazy<IReadOnlyDictionary<string, SpriteArt>> ByName = new(Collect);
@@ -21,11 +29,11 @@ public static class ArtCatalogue
         Add(all, typeof(AdArt));
         Add(all, typeof(CommonArt));
         Add(all, typeof(CutArt));
-        Add(all, typeof(FlavourArt));
+        Add(all, typeof(SpiceFlavourArt));
         Add(all, typeof(FryArt));
         Add(all, typeof(GardenArt));
         Add(all, typeof(HomeArt));
-        Add(all, typeof(MachineArt));
+        Add(all, typeof(SpiceMachineArt));
         Add(all, typeof(PackArt));
         Add(all, typeof(ParentsArt));
         Add(all, typeof(ParticleArt));
