@@ -1,5 +1,6 @@
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Frontend;
 

@@ -6,6 +6,7 @@ using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Scenes;

@@ -3,6 +3,7 @@ using Spudworks.Engine.Rendering;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Pack;
 using Spudworks.Game.Stages.Shelves;
 using Spudworks.Game.Stages.Spice;

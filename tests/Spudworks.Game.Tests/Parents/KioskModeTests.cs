@@ -1,5 +1,6 @@
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.Garden;
 using Spudworks.Game.Tests.TestSupport;

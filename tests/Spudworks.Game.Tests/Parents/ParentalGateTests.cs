@@ -2,6 +2,7 @@ using Spudworks.Engine.Input;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.TestSupport;
 

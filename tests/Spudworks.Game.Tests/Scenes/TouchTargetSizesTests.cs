@@ -2,8 +2,7 @@ using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.UI;
-using Spudworks.Game.Core;
-using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.Garden;
 using Spudworks.Game.Tests.TestSupport;
 
