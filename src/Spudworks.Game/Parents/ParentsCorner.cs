@@ -18,9 +18,6 @@ public sealed class ParentsCorner : Behaviour
     /// <summary>Where the rows are, below the pop-up; each row is named after its setting's key.</summary>
     public const string RowsPath = "AnimationHolder/Body/Rows/";
 
-    /// <summary>The home screen's rate button, hidden while kiosk mode is on.</summary>
-    public SceneObject? ButtonRate;
-
     /// <inheritdoc />
     protected override void OnEnable() => Refresh();
 
@@ -89,7 +86,7 @@ public sealed class ParentsCorner : Behaviour
         }
         else if (setting == ParentSettings.KioskMode)
         {
-            ButtonRate?.SetActive(value == 0 && World.Device.Settings.GetInt(Rate.AlreadyRatedKey) != 1);
+            World.MainCamera?.SceneObject.GetComponent<HomeScene>()?.ShowLinksOut();
         }
         SoundManager.Instance?.Play_ButtonClick();
         Refresh();

@@ -37,7 +37,7 @@ internal static class ParentsCornerPopUp
         ],
     ];
 
-    public static SceneObject Create(SceneObject popUps, SceneObject canvas, SceneObject? buttonRate)
+    public static SceneObject Create(SceneObject popUps, SceneObject canvas)
     {
         var world = popUps.World;
         var body = PopUpKit.Create(popUps, ParentsCorner.PopUpName, ParentsArt.CornerPanel, ParentsArt.CornerPanel.Size);
@@ -56,7 +56,7 @@ internal static class ParentsCornerPopUp
         UiKit.Button(world, body, "ButtonPrivacy", CommonArt.ButtonPrivacy, CommonArt.ButtonPrivacy.Size, new Vector2(-760f, -405f), canvas, nameof(MenuManager.OpenPrivacyPolicyLink));
         Text(world, body, "PrivacyText", "Privacy policy", new Vector2(500f, 60f), new Vector2(-420f, -405f), 40f, Ink, TextAlignment.Left);
         UiKit.Button(world, body, "ButtonClose", CommonArt.ButtonClose, CommonArt.ButtonClose.Size, new Vector2(800f, 440f), canvas, nameof(MenuManager.ClosePopUpMenu), popUp);
-        popUp.AddComponent<ParentsCorner>(p => p.ButtonRate = buttonRate);
+        popUp.AddComponent<ParentsCorner>();
         return popUp;
     }
 
