@@ -3,7 +3,7 @@
 # reloads its settings through a real file in the Windows data folder, refuses a second game on that folder,
 # survives being killed while saving, writes its log where the read-me says, and shows its home screen in a
 # window (under Xvfb, software OpenGL; the screen is taller than the window so its title bar fits).
-# usage: tests/wine-check.sh [ZIP] [SCREENSHOT.png]   (builds the zip when none is given)
+# usage: tests/wine-check.sh [ZIP] [SCREENSHOT.png]   (builds the zip with packaging/build windows when none is given)
 # Prints one line per check and ends with "N passed, N failed"; exit 1 when any check failed.
 set -uo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -15,7 +15,8 @@ trap '"$wineserver" -k >/dev/null 2>&1; [ -n "${KEEP_WORK:-}" ] || rm -rf "$work
 zip=${1:-}
 shot=${2:-$work/home.png}
 if [ -z "$zip" ]; then
-  zip=$("$root/packaging/windows/build-zip" 0.0.0-check "$work") || { echo "the Windows zip could not be built"; echo "0 passed, 1 failed"; exit 1; }
+  "$root/packaging/build" windows >"$work/build.log" 2>&1 || { tail -5 "$work/build.log"; echo "the Windows zip could not be built"; echo "0 passed, 1 failed"; exit 1; }
+  zip=$(ls "$root"/artifacts/spudworks-*-win-x64.zip)
 fi
 passed=0 failed=0
 check() { # check NAME COMMAND... : runs the command, counts and prints the outcome
