@@ -52,6 +52,9 @@ public sealed class PointerHand
     /// <summary>Where the hand is, in reference pixels.</summary>
     public Vector2 Position { get; private set; }
 
+    /// <summary>How fast the hand moves, in reference pixels a second.</summary>
+    public Vector2 Velocity => _velocity;
+
     /// <summary>True while the hand, not the mouse, is the pointer: it is shown then.</summary>
     public bool InCharge { get; private set; }
 
