@@ -2,6 +2,7 @@ using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Access;
 

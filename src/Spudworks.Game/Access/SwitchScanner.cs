@@ -1,6 +1,7 @@
 using System.Collections;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Access;
 

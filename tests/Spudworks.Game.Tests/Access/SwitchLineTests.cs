@@ -1,4 +1,6 @@
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Access;

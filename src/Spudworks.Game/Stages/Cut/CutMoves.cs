@@ -2,7 +2,6 @@ using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Access;
 using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
 
 namespace Spudworks.Game.Stages.Cut;
 
@@ -24,7 +23,7 @@ public sealed class CutMoves : IStageMoves
         if (Cut(world) is { knife: { } knife } cut && Knife.bEnableDrag && cut.bMoveKnife && Line(cut) is { } line
             && !cut.animButtonNext!.SceneObject.ActiveInHierarchy)
         {
-            into.Add(new Choice(knife.FindChild(CutPotatoSceneBuilder.KnifeGrip) ?? knife, cut.KnifeStartPosition[line]!, true));
+            into.Add(new Choice(knife.FindChild(CutSceneBuilder.KnifeGrip) ?? knife, cut.KnifeStartPosition[line]!, true));
         }
     }
 

@@ -1,6 +1,7 @@
 using Spudworks.Engine.Core;
 using Spudworks.Game.Access;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Shelves;
 
