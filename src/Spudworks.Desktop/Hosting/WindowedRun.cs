@@ -8,8 +8,8 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Hosting;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
-using Spudworks.Game.Art;
 using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Stages.Garden;
 
 namespace Spudworks.Desktop.Hosting;
 

@@ -7,6 +7,7 @@ using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
 using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Stages.Garden;
 
 namespace Spudworks.Game.Scenes;
 

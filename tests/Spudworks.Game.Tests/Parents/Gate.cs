@@ -1,4 +1,4 @@
-using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Parents;
@@ -11,7 +11,7 @@ internal static class Gate
     /// <summary>The gate waiting for an answer; fails when there is none.</summary>
     public static ParentalGate Waiting(GameHarness game) => ParentalGate.Waiting(game.World) ?? throw new Xunit.Sdk.XunitException("No parental gate is waiting.");
 
-    /// <summary>Taps the asked numbers in order and lets the gate fade away.</summary>
+    /// <summary>Taps the asked digits in order and lets the gate fade away.</summary>
     public static void Pass(GameHarness game)
     {
         foreach (var digit in Waiting(game).Asked.ToArray())
@@ -21,7 +21,7 @@ internal static class Gate
         game.StepSeconds(0.3f);
     }
 
-    /// <summary>Taps three keys that are not the answer.</summary>
+    /// <summary>Taps as many keys as the answer has, none of them the answer's.</summary>
     public static void Miss(GameHarness game)
     {
         var asked = Waiting(game).Asked;

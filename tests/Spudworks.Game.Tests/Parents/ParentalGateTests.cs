@@ -1,6 +1,8 @@
 using Spudworks.Engine.Input;
+using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -23,22 +25,35 @@ public sealed class ParentalGateTests : IDisposable
     }
 
     [Fact]
-    public void It_asks_three_different_numbers_as_words_and_the_right_keys_in_order_pass()
+    public void It_asks_the_product_of_two_numbers_from_six_to_nine_in_words_and_its_digits_in_order_pass()
     {
-        var gate = Ask();
+        var seen = new HashSet<(int, int)>();
+        for (var round = 1; round <= 12; round++)
+        {
+            var gate = Ask();
+            var (a, b) = (gate.Factors[0], gate.Factors[1]);
+            seen.Add((a, b));
 
-        Assert.Equal(3, gate.Asked.Distinct().Count());
-        Assert.All(gate.Asked, d => Assert.InRange(d, 1, 9));
-        Assert.Contains("Parental gate: " + gate.Question, _game.Lines);
-        Assert.DoesNotContain(gate.Asked[0].ToString(System.Globalization.CultureInfo.InvariantCulture), gate.Question);
+            Assert.InRange(a, ParentalGate.SmallestFactor, ParentalGate.LargestFactor);
+            Assert.InRange(b, ParentalGate.SmallestFactor, ParentalGate.LargestFactor);
+            Assert.Equal(a * b, 10 * gate.Asked[0] + gate.Asked[1]);
+            Assert.Contains("Parental gate: " + gate.Question, _game.Lines);
+            Assert.DoesNotContain(gate.Question, char.IsDigit);
+            Assert.Equal(gate.Question, _game.Find(ParentalGate.ObjectName + "/Holder/Body/Question").GetComponent<TextDisplay>()!.Value);
 
-        Gate.Pass(_game);
+            Gate.Pass(_game);
 
-        Assert.Equal((1, 0), (_passed, _failed));
-        Assert.Null(_game.World.FindComponent<ParentalGate>());
+            Assert.Equal((round, 0), (_passed, _failed));
+            Assert.Null(_game.World.FindComponent<ParentalGate>());
+        }
+        Assert.True(seen.Count > 3, "the question hardly changes: " + string.Join(", ", seen));
     }
 
-    public static TheoryData<string> WaysToFail => ["wrong keys", "right keys in the wrong order", "close button", "back key", "half a minute of nothing"];
+    public static TheoryData<string> WaysToFail =>
+    [
+        "wrong keys", "right digits in the wrong order", "the two numbers tapped instead of their product",
+        "right tens, wrong ones", "close button", "back key", "half a minute of nothing",
+    ];
 
     [Theory]
     [MemberData(nameof(WaysToFail))]
@@ -46,6 +61,7 @@ public sealed class ParentalGateTests : IDisposable
     {
         var gate = Ask();
         var asked = gate.Asked.ToArray();
+        var factors = gate.Factors.ToArray();
         var played = _game.Audio.Played.Count;
 
         switch (how)
@@ -53,11 +69,14 @@ public sealed class ParentalGateTests : IDisposable
             case "wrong keys":
                 Gate.Miss(_game);
                 break;
-            case "right keys in the wrong order":
-                foreach (var digit in asked.Reverse())
-                {
-                    _game.Tap(Gate.Keys + digit);
-                }
+            case "right digits in the wrong order":
+                Tap(asked[1], asked[0]);
+                break;
+            case "the two numbers tapped instead of their product":
+                Tap(factors);
+                break;
+            case "right tens, wrong ones":
+                Tap(asked[0], asked[1] == 9 ? 1 : asked[1] + 1);
                 break;
             case "close button":
                 _game.Tap(ParentalGate.ObjectName + "/Holder/Body/ButtonClose");
@@ -79,6 +98,29 @@ public sealed class ParentalGateTests : IDisposable
         Assert.All(_game.Audio.Played.Skip(played), name => Assert.Equal("ButtonClick", name));
         Assert.False(_game.World.Device.QuitRequested);
         Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+    }
+
+    [Fact]
+    public void A_tap_keeps_it_open_another_half_minute()
+    {
+        var gate = Ask();
+
+        _game.StepSeconds(ParentalGate.GiveUpSeconds - 2f);
+        _game.Tap(Gate.Keys + gate.Asked[0]);
+        _game.StepSeconds(ParentalGate.GiveUpSeconds - 2f);
+
+        Assert.Same(gate, ParentalGate.Waiting(_game.World));
+        _game.StepSeconds(2.1f);
+        Assert.Null(ParentalGate.Waiting(_game.World));
+        Assert.Equal((0, 1), (_passed, _failed));
+    }
+
+    private void Tap(params int[] digits)
+    {
+        foreach (var digit in digits)
+        {
+            _game.Tap(Gate.Keys + digit);
+        }
     }
 
     [Fact]
