@@ -36,6 +36,7 @@ public sealed class GameScreen : IDisposable
 
     private readonly GameFont _font;
     private readonly CommandPainter _painter;
+    private readonly SoftCopies _softCopies;
     private readonly LetterboxBars _bars;
     private readonly DrawListChanges _changes = new();
     private readonly StillLayer _layer = new();
@@ -53,7 +54,8 @@ public sealed class GameScreen : IDisposable
         Textures = new SpriteTextures(Sprites);
         _font = GameFont.Load(AssetPaths.Font, log);
         _painter = new CommandPainter(Textures, _font, new TextLayouts());
-        _bars = new LetterboxBars(Textures);
+        _softCopies = new SoftCopies(Sprites);
+        _bars = new LetterboxBars(_softCopies);
         _windowKeepsPicture = BackBuffer.KeptAfterShowing();
     }
 
@@ -68,7 +70,7 @@ public sealed class GameScreen : IDisposable
     public List<DrawCommand> Commands { get; } = new(512);
 
     /// <summary>
-    /// Starts a frame: the world's picture in the letterboxed area and the scene's colours drawn out over the bars,
+    /// Starts a frame: the world's picture in the letterboxed area and a soft copy of the scene's edges over the bars,
     /// unless it is hidden. False, with nothing painted, when the frame would look exactly like the one on show and
     /// <paramref name="mustPaint"/> (a screenshot of this frame) is not asked; call <see cref="End"/> either way.
     /// </summary>
@@ -124,6 +126,7 @@ public sealed class GameScreen : IDisposable
             _painting = false;
         }
         Textures.EndFrame();
+        _softCopies.EndFrame();
     }
 
     /// <inheritdoc />
@@ -131,6 +134,7 @@ public sealed class GameScreen : IDisposable
     {
         _layer.Dispose();
         Textures.Dispose();
+        _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();
     }
@@ -144,7 +148,8 @@ public sealed class GameScreen : IDisposable
         _damage.Finish(MostPieces);
         var (left, top) = ((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY));
         var (right, bottom) = (left + (int)MathF.Round(box.Width), top + (int)MathF.Round(box.Height));
-        var edge = (int)MathF.Ceiling(LetterboxBars.StripWidth * box.Scale) + 1;
+        // A picture the bars are drawn out from reaches the game's edge, and so does its change.
+        const int edge = 1;
         var bars = false;
         foreach (var piece in _damage.Pieces)
         {
