@@ -23,6 +23,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>The language of the words shown, as a code like "de" or "sr@latin"; null for the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Played on a touch screen: no cursor, the first touch is the pointer.</summary>
     public bool Touch { get; init; }
 
