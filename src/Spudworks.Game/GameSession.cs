@@ -2,6 +2,8 @@ using Spudworks.Game.Ads;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game;
 

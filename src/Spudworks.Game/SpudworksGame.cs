@@ -1,6 +1,14 @@
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Core;
+using Spudworks.Game.Scenes;
+using Spudworks.Game.Stages.Cut;
+using Spudworks.Game.Stages.Fry;
+using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Pack;
+using Spudworks.Game.Stages.Peel;
+using Spudworks.Game.Stages.Shelves;
+using Spudworks.Game.Stages.Spice;
 
 namespace Spudworks.Game;
 
@@ -29,29 +37,41 @@ public static class SpudworksGame
 
     /// <summary>
     /// Loads the intro, whose services make themselves persistent on its first frame; a development start in
-    /// another scene then goes straight there at the end of that frame, services and all, skipping the splash.
+    /// another scene then goes straight there at the end of that frame, services and all, skipping the splash. A stage
+    /// started so, with no garden before it, works on the garden's usual three potatoes.
     /// </summary>
     public static void LoadFirstScene(World world, string? developmentScene = null)
     {
         world.Scenes.LoadNow(FirstScene);
         if (developmentScene is not null && developmentScene != FirstScene)
         {
+            if (GameData.potatoesCollected == 0)
+            {
+                GameData.potatoesCollected = PotatoGardenScene.PotatoesForNext;
+            }
             world.Scenes.Load(developmentScene);
         }
     }
 
-    /// <summary>One instance of every concrete scene builder in this assembly, ordered by scene name.</summary>
+    /// <summary>One instance of every scene builder of the game, ordered by scene name.</summary>
     public static IReadOnlyList<SceneBuilder> CreateSceneBuilders()
     {
-        var builders = new List<SceneBuilder>();
-        foreach (var type in typeof(SpudworksGame).Assembly.GetTypes())
-        {
-            if (type.IsClass && !type.IsAbstract && typeof(SceneBuilder).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null)
-            {
-                builders.Add((SceneBuilder)Activator.CreateInstance(type)!);
-            }
-        }
-        builders.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        // Listed by hand rather than found by reflection, so the trimmed release keeps every scene.
+        SceneBuilder[] builders =
+        [
+            new SpiceSceneBuilder(),
+            new CutSceneBuilder(),
+            new FrySceneBuilder(),
+            new GardenSceneBuilder(),
+            new HomeSceneBuilder(),
+            new IntroSceneBuilder(),
+            new PackSceneBuilder(),
+            new PeelSceneBuilder(),
+            new ShelvesSceneBuilder(),
+            new SplashSceneBuilder(),
+            new TransitionSceneBuilder(),
+        ];
+        Array.Sort(builders, static (a, b) => string.CompareOrdinal(a.Name, b.Name));
         return builders;
     }
 }

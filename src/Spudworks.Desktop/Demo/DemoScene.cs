@@ -7,6 +7,7 @@ using Spudworks.Engine.Scenes;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Sound;
+using Spudworks.Game.Stages.Garden;
 
 namespace Spudworks.Desktop.Demo;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Spudworks.Bots;
 using Spudworks.Desktop.Cli;
 using Spudworks.Engine.Hosting;
-using Spudworks.Game.Bots;
 
 namespace Spudworks.Desktop.Hosting;
 

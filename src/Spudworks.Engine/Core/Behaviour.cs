@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Spudworks.Engine.Sequences;
 
 namespace Spudworks.Engine.Core;
@@ -12,7 +13,9 @@ namespace Spudworks.Engine.Core;
 /// <see cref="FixedUpdate"/> per fixed step, input events, <see cref="Update"/>, animators, <see cref="LateUpdate"/>;
 /// focus, pause and quit notifications when the application reports them; <see cref="OnDisable"/> when disabled,
 /// deactivated or destroyed; <see cref="OnDestroy"/> last, at the end of the frame that removed it.
+/// Handlers, timers and sequences are found by name, so every behaviour keeps its methods in a trimmed build.
 /// </summary>
+[DynamicallyAccessedMembers(HandlerLookup.Members)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

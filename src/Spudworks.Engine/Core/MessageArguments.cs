@@ -9,7 +9,8 @@ internal static class MessageArguments
     {
         if (value is null)
         {
-            return target.IsValueType ? Activator.CreateInstance(target) : null;
+            // A method called by reflection takes null for a value-type parameter as its zero value.
+            return null;
         }
         if (target.IsInstanceOfType(value))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Spudworks.Engine.Core;
@@ -13,14 +14,14 @@ public sealed class MessageDispatcher
     internal MessageDispatcher(World world) => _world = world;
 
     /// <summary>True when the type has a method of that name taking at most one argument.</summary>
-    public bool HasMethod(Type type, string name) => Methods(type, name).Length > 0;
+    public bool HasMethod([DynamicallyAccessedMembers(HandlerLookup.Members)] Type type, string name) => Methods(type, name).Length > 0;
 
-    private MethodInfo[] Methods(Type type, string name)
+    private MethodInfo[] Methods([DynamicallyAccessedMembers(HandlerLookup.Members)] Type type, string name)
     {
         if (!_cache.TryGetValue((type, name), out var methods))
         {
             var found = new List<MethodInfo>();
-            for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            for (var t = type; t is not null && t != typeof(Behaviour); t = HandlerLookup.BaseOf(t))
             {
                 foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Spudworks.Engine.Core;
 
@@ -71,7 +72,7 @@ public sealed class SequenceScheduler
         return routine is null ? null : Start(owner, routine, name);
     }
 
-    private SequenceMethod? FindMethod(Type type, string name, bool withArgument)
+    private SequenceMethod? FindMethod([DynamicallyAccessedMembers(HandlerLookup.Members)] Type type, string name, bool withArgument)
     {
         var key = (type, name, withArgument);
         if (_methods.TryGetValue(key, out var cached))
@@ -79,7 +80,7 @@ public sealed class SequenceScheduler
             return cached;
         }
         MethodInfo? found = null;
-        for (var t = type; t is not null && found is null; t = t.BaseType)
+        for (var t = type; t is not null && found is null; t = HandlerLookup.BaseOf(t))
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

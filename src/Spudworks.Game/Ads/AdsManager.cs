@@ -2,6 +2,7 @@ using System.Globalization;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Ads;
 

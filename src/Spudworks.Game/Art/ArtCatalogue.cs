@@ -1,8 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Spudworks.Game.Parents;
+using Spudworks.Game.Stages.Cut;
+using Spudworks.Game.Stages.Fry;
+using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Pack;
+using Spudworks.Game.Stages.Peel;
+using Spudworks.Game.Stages.Shelves;
+using Spudworks.Game.Stages.Spice;
 
 namespace Spudworks.Game.Art;
 
-/// <summary>Every picture of the game: the static <see cref="SpriteArt"/> fields of the art classes of this folder.</summary>
+/// <summary>Every picture of the game: the static <see cref="SpriteArt"/> fields of the art classes, here and in each stage's folder.</summary>
 public static class ArtCatalogue
 {
     private static readonly Lazy<IReadOnlyDictionary<string, SpriteArt>> ByName = new(Collect);
@@ -13,23 +22,37 @@ public static class ArtCatalogue
     /// <summary>Whether a sprite name is one of the game's pictures.</summary>
     public static bool Contains(string name) => All.ContainsKey(name);
 
-    private static IReadOnlyDictionary<string, SpriteArt> Collect()
+    // The art classes are listed by hand, so that the trimmed release keeps their fields.
+    private static Dictionary<string, SpriteArt> Collect()
     {
         var all = new Dictionary<string, SpriteArt>(StringComparer.Ordinal);
-        foreach (var type in typeof(ArtCatalogue).Assembly.GetTypes())
+        Add(all, typeof(AdArt));
+        Add(all, typeof(CommonArt));
+        Add(all, typeof(CutArt));
+        Add(all, typeof(SpiceFlavourArt));
+        Add(all, typeof(FryArt));
+        Add(all, typeof(GardenArt));
+        Add(all, typeof(HomeArt));
+        Add(all, typeof(SpiceMachineArt));
+        Add(all, typeof(PackArt));
+        Add(all, typeof(ParentsArt));
+        Add(all, typeof(ParticleArt));
+        Add(all, typeof(PeelArt));
+        Add(all, typeof(PopUpArt));
+        Add(all, typeof(ShelvesArt));
+        Add(all, typeof(SpiceArt));
+        Add(all, typeof(SplashArt));
+        return all;
+    }
+
+    private static void Add(Dictionary<string, SpriteArt> all, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type)
+    {
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
         {
-            if (type.Namespace != typeof(ArtCatalogue).Namespace || !type.IsAbstract || !type.IsSealed)
+            if (field.GetValue(null) is SpriteArt art)
             {
-                continue;
-            }
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
-            {
-                if (field.GetValue(null) is SpriteArt art)
-                {
-                    all[art.Name] = art;
-                }
+                all[art.Name] = art;
             }
         }
-        return all;
     }
 }

@@ -1,6 +1,7 @@
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Core;
 

@@ -3,6 +3,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Sequences;
 using Spudworks.Game.Ads;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Core;
 

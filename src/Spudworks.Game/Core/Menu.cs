@@ -17,6 +17,10 @@ public class Menu : Behaviour
 
     public Animator? _animtor;
     public InputBlocker? BlockAll;
+    private bool _shown;
+
+    /// <summary>Opening or open: from its opening until its closing starts, while its object is active.</summary>
+    public bool IsShown => _shown && SceneObject.ActiveInHierarchy;
 
     protected override void Awake()
     {
@@ -30,9 +34,17 @@ public class Menu : Behaviour
         return null;
     }
 
-    public void OpenMenu() => Animate(OpenTrigger, CloseTrigger);
+    public void OpenMenu()
+    {
+        _shown = true;
+        Animate(OpenTrigger, CloseTrigger);
+    }
 
-    public void CloseMenu() => Animate(CloseTrigger, OpenTrigger);
+    public void CloseMenu()
+    {
+        _shown = false;
+        Animate(CloseTrigger, OpenTrigger);
+    }
 
     /// <summary>Animation event at the end of the opening animation.</summary>
     public void MenuOpened() => SetBlocking(false);

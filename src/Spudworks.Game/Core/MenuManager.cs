@@ -3,6 +3,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Ads;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Core;
 
@@ -14,6 +15,7 @@ public class MenuManager : Behaviour
 {
     public const string PopUpAreYouSure = "PopUpAreYouSure";
     public const string PopUpPause = "PopUpPause";
+    private const string PopUpsName = "PopUps";
     private const string MessagePath = "PopUps/PopUpMessage";
     private const string HeaderTextPath = MessagePath + "/AnimationHolder/Body/HeaderHolder/TextHeader";
     private const string MessageTextPath = MessagePath + "/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
@@ -63,7 +65,8 @@ public class MenuManager : Behaviour
 
     public void ShowPopUpMenu(SceneObject? menu)
     {
-        if (menu is null)
+        // An open pop-up sends no second opening event: opening it again would leave the blocker waiting for ever.
+        if (menu is null || IsShown(menu))
         {
             return;
         }
@@ -101,6 +104,23 @@ public class MenuManager : Behaviour
         SoundManager.Instance?.Play_PopUpHide(0.4f);
         bPopUpVisible = false;
         EscapeButtonManager.EscapeButonFunctionStack.TryPop(out _);
+    }
+
+    /// <summary>Whether the pop-up is opening or open.</summary>
+    public static bool IsShown(SceneObject? menu) => menu?.GetComponent<Menu>() is { IsShown: true };
+
+    /// <summary>Whether any pop-up of this manager is opening or open.</summary>
+    public bool AnyPopUpShown()
+    {
+        var popUps = SceneObject.FindChild(PopUpsName);
+        for (var i = 0; i < (popUps?.ChildCount ?? 0); i++)
+        {
+            if (IsShown(popUps!.GetChild(i)))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public void ClosePopUpMenuEsc(string menuName)

@@ -4,6 +4,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Frontend;
 

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Fry;
 
 namespace Spudworks.Game.Frontend;
@@ -42,13 +44,51 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>The more-games pop-up, placed the same way.</summary>
     public SceneObject? PopUpMoreGames;
 
+    /// <summary>The folding strip; its buttons are placed from its middle.</summary>
+    public RectTransform? Panel;
+
+    /// <summary>The strip's more-games button, left out in kiosk mode.</summary>
+    public SceneObject? ButtonMoreGames;
+
+    /// <summary>The strip's home button, below more games.</summary>
+    public SceneObject? ButtonHome;
+
+    // One of this menu's pop-ups paused the frying; released once none of them is shown.
+    private bool _holdsPause;
+
     /// <inheritdoc />
     protected override IEnumerator? Start()
     {
         BlockClicks.Instance?.SetBlockAll(true);
         SoundToggle.ShowIcons(SoundOn, SoundOff);
         EscapeButtonManager.AddEscapeButonFunction(HomeEntry, "");
+        if (ParentSettings.Kiosk(World))
+        {
+            LeaveOutMoreGames();
+        }
         return null;
+    }
+
+    // More games leads to store pages, which kiosk mode never does: the home button takes its place and the strip
+    // closes up, keeping its top, one button's step shorter.
+    private void LeaveOutMoreGames()
+    {
+        if (Panel is null || ButtonMoreGames?.GetComponent<RectTransform>() is not { } more || ButtonHome?.GetComponent<RectTransform>() is not { } home)
+        {
+            return;
+        }
+        var step = more.AnchoredPosition.Y - home.AnchoredPosition.Y;
+        ButtonMoreGames.SetActive(false);
+        home.AnchoredPosition = more.AnchoredPosition;
+        Panel.SizeDelta -= new Vector2(0f, step);
+        for (var i = 0; i < Panel.SceneObject.ChildCount; i++)
+        {
+            if (Panel.SceneObject.GetChild(i).GetComponent<RectTransform>() is { } button)
+            {
+                // Placed from the strip's middle, which has moved up by half the step.
+                button.AnchoredPosition -= new Vector2(0f, step / 2f);
+            }
+        }
     }
 
     /// <summary>Folds the panel open or shut.</summary>
@@ -70,6 +110,13 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>Asks whether to go home.</summary>
     public void ButtonHomeClicked()
     {
+        // Only the back key gets here with the question up (its backdrop covers the button), after another pop-up's
+        // close took the question's own entry: back then means yes, as it does while the question is open.
+        if (MenuManager.IsShown(PopUpAreYouSure))
+        {
+            ButtonHomeYesClicked();
+            return;
+        }
         PauseIfFrying();
         BlockBriefly(0.5f);
         PlayClick();
@@ -82,7 +129,12 @@ public sealed class SettingsMenu : Behaviour
         BlockClicks.Instance?.SetBlockAll(true);
         PlayClick();
         LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.HomeScene);
-        UnpauseLaterIfFrying();
+        // The way home waits on any pause, whoever took it and whether or not chips still fry.
+        if (_holdsPause || GlobalVariables.bPauseUI || IsFrying())
+        {
+            _holdsPause = false;
+            UnpauseLater();
+        }
         AdsManager.Instance?.ShowInterstitial();
     }
 
@@ -96,7 +148,6 @@ public sealed class SettingsMenu : Behaviour
         {
             EscapeButtonManager.AddEscapeButonFunction(HomeEntry, "");
         }
-        UnpauseLaterIfFrying();
     }
 
     /// <summary>Opens the more-games pop-up.</summary>
@@ -114,38 +165,54 @@ public sealed class SettingsMenu : Behaviour
         BlockBriefly(0.5f);
         PlayClick();
         MenuManager.Of(PopUpMoreGames)?.ClosePopUpMenu(PopUpMoreGames!);
-        UnpauseLaterIfFrying();
     }
 
     /// <summary>Lifts the menu's pause one second of real time later.</summary>
     public IEnumerator CUnpause()
     {
         yield return Wait.ForRealSeconds(1f);
+        // The stage's pause pop-up, opened meanwhile, holds until the child taps Continue; only the way home lifts it.
+        if (Fryer() is { PausePopUpShown: true } && LevelTransition.Instance is not { bLoadScene: true })
+        {
+            yield break;
+        }
         GlobalVariables.UnpauseGame(GlobalVariables.PauseSource.UI);
     }
 
-    /// <summary>True in the frying stage while its controller reports chips frying.</summary>
-    public bool IsFrying()
+    /// <summary>However a pop-up that paused the game closes (its button, "no", the back key), the pause goes a second later.</summary>
+    protected override void Update()
     {
-        return World.Scenes.ActiveSceneName == SceneNames.FryChips
-            && World.MainCamera?.SceneObject.GetComponent<FryChips>() is { bFrying: true };
+        if (_holdsPause && !MenuManager.IsShown(PopUpAreYouSure) && !MenuManager.IsShown(PopUpMoreGames))
+        {
+            _holdsPause = false;
+            UnpauseLater();
+        }
+    }
+
+    /// <summary>True in the frying stage while its controller reports chips frying.</summary>
+    public bool IsFrying() => Fryer() is { bFrying: true };
+
+    private FryChips? Fryer()
+    {
+        return World.Scenes.ActiveSceneName == SceneNames.FryChips ? World.MainCamera?.SceneObject.GetComponent<FryChips>() : null;
     }
 
     private void PauseIfFrying()
     {
-        if (IsFrying())
+        if (Fryer() is { bFrying: true } fryer)
         {
             GlobalVariables.PauseGame(GlobalVariables.PauseSource.UI);
+            _holdsPause = true;
+            // This pause now holds until its own pop-up closes: no earlier pending resume may lift it.
+            StopSequence(nameof(CUnpause));
+            fryer.StopSequence(nameof(FryChips.CUnpause));
         }
     }
 
-    private void UnpauseLaterIfFrying()
+    private void UnpauseLater()
     {
-        if (IsFrying())
-        {
-            StopSequence(nameof(CUnpause));
-            StartSequence(nameof(CUnpause));
-        }
+        StopSequence(nameof(CUnpause));
+        StartSequence(nameof(CUnpause));
     }
 
     private static void BlockBriefly(float seconds)

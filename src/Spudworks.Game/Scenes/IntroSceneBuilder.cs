@@ -7,6 +7,7 @@ using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
 using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Stages.Garden;
 
 namespace Spudworks.Game.Scenes;
 
@@ -37,6 +38,7 @@ public sealed class IntroSceneBuilder : SceneBuilder
     public override void Build(World world)
     {
         CurtainKit.CreateService(world);
+        AccessKit.CreateService(world);
         SoundServiceKit.Create(world);
         SceneKit.CreateService<EscapeButtonManager>(world, nameof(EscapeButtonManager));
         SceneKit.CreateService<AdsManager>(world, nameof(AdsManager), ads =>

@@ -8,6 +8,12 @@ public static class GameProcess
     /// <summary>The game next to the tests (the project reference copies it here with its assets).</summary>
     public static string GameDll { get; } = Path.Combine(AppContext.BaseDirectory, "spudworks.dll");
 
+    /// <summary>
+    /// A released game to start instead (SPUDWORKS_GAME: the path of its executable, such as an unpacked package's
+    /// usr/games/spudworks), so the same tests check the published build; null runs the build beside the tests.
+    /// </summary>
+    public static string? ReleasedGame { get; } = Environment.GetEnvironmentVariable("SPUDWORKS_GAME") is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+
     /// <summary>The repository root, found by walking up to the solution file.</summary>
     public static string RepoRoot { get; } = FindRepoRoot();
 
@@ -16,7 +22,7 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    /// <summary>Runs `dotnet spudworks.dll args`, optionally under a wrapper such as xvfb-run.</summary>
+    /// <summary>Runs `dotnet spudworks.dll args` (or the released game), optionally under a wrapper such as xvfb-run.</summary>
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null, int timeoutSeconds = 120)
     {
         using var process = Process.Start(StartInfo(args, environment, wrapper))!;
@@ -38,8 +44,15 @@ public static class GameProcess
         {
             command.AddRange(wrapper);
         }
-        command.Add("dotnet");
-        command.Add(GameDll);
+        if (ReleasedGame is null)
+        {
+            command.Add("dotnet");
+            command.Add(GameDll);
+        }
+        else
+        {
+            command.Add(ReleasedGame);
+        }
         command.AddRange(args);
         var info = new ProcessStartInfo(command[0])
         {

@@ -6,6 +6,7 @@ using Spudworks.Engine.Text;
 using Spudworks.Game;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Desktop.Tests.Text;
 

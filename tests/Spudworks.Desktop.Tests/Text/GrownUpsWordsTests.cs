@@ -6,6 +6,7 @@ using Spudworks.Engine.Text;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Desktop.Tests.Text;
 
@@ -100,9 +101,9 @@ public class GrownUpsWordsTests
             {
                 problems.Add("touches a control: " + text);
             }
-            if (texts.Any(other => other != text && text.Touches(new(other.Left, other.Top), new(other.Right, other.Bottom), 4f)))
+            foreach (var other in texts.Where(other => other != text && text.Touches(new(other.Left, other.Top), new(other.Right, other.Bottom), 4f)))
             {
-                problems.Add("touches another text: " + text);
+                problems.Add("touches another text: " + text + " and " + other);
             }
         }
         Assert.True(problems.Count == 0, code + ":\n" + string.Join("\n", problems));

@@ -3,6 +3,7 @@ using Spudworks.Game.Ads;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Tests.TestSupport;
 

@@ -1,5 +1,6 @@
-using Spudworks.Game.Bots;
+using Spudworks.Bots;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Bots;

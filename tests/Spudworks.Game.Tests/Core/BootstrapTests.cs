@@ -1,3 +1,4 @@
+using Spudworks.Engine.Scenes;
 using Spudworks.Game.Core;
 using Spudworks.Game.Scenes;
 using Spudworks.Game.Tests.TestSupport;
@@ -16,6 +17,16 @@ public sealed class BootstrapTests
         Assert.Contains(builders, b => b is IntroSceneBuilder);
         Assert.Equal(builders.Count, builders.Select(b => b.Name).Distinct().Count());
         Assert.All(builders, b => Assert.True(h.World.Scenes.IsRegistered(b.Name)));
+    }
+
+    [Fact]
+    public void The_hand_made_list_of_scene_builders_holds_every_builder_class_of_the_game()
+    {
+        var classes = typeof(SpudworksGame).Assembly.GetTypes()
+            .Where(static t => t is { IsClass: true, IsAbstract: false } && typeof(SceneBuilder).IsAssignableFrom(t))
+            .OrderBy(static t => t.Name, StringComparer.Ordinal);
+
+        Assert.Equal(classes, SpudworksGame.CreateSceneBuilders().Select(static b => b.GetType()).OrderBy(static t => t.Name, StringComparer.Ordinal));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
 using Spudworks.Game.Stages.Cut;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -40,7 +39,7 @@ internal sealed class CutFixture
     public void Settle() => H.StepSeconds(StartSeconds + 0.05f);
 
     /// <summary>Where the knife can be grabbed: the middle of its grip.</summary>
-    public Vector2 Grip => H.ScreenPointOf(Knife.FindChild(CutPotatoSceneBuilder.KnifeGrip)!);
+    public Vector2 Grip => H.ScreenPointOf(Knife.FindChild(CutSceneBuilder.KnifeGrip)!);
 
     /// <summary>The screen point at a world height in line with the grabbed knife.</summary>
     public Vector2 Finger(float worldY) => new(Grip.X + PointerDrags.GrabNudge, 540f - worldY * 108f);

@@ -1,5 +1,5 @@
+using Spudworks.Bots;
 using Spudworks.Engine.Device;
-using Spudworks.Game.Bots;
 using Spudworks.Game.Core;
 using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.TestSupport;

@@ -1,6 +1,5 @@
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
 using Spudworks.Game.Stages.Cut;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -22,7 +21,7 @@ public sealed class CutPotatoSceneTests : IDisposable
         Assert.False(f.Cut.animButtonNext!.SceneObject.ActiveSelf);
         Assert.False(f.Cut.psLevelCompleted!.SceneObject.ActiveSelf);
         Assert.Equal([3], f.Cut.maxFruits);
-        Assert.Equal(CutPotatoSceneBuilder.KnifeRest, f.Cut.knifeStartPos);
+        Assert.Equal(CutSceneBuilder.KnifeRest, f.Cut.knifeStartPos);
         Assert.Contains("4", _h.Lines);
 
         _h.StepSeconds(2.15f);

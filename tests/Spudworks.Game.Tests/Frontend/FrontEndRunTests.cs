@@ -1,5 +1,4 @@
 using Spudworks.Engine.Device;
-using Spudworks.Game.Core;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Frontend;

@@ -2,6 +2,7 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes;
 using Spudworks.Game.Tests.Parents;
 using Spudworks.Game.Tests.TestSupport;

@@ -1,4 +1,3 @@
-using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Fry;
 using Spudworks.Game.Tests.TestSupport;

@@ -61,6 +61,82 @@ public sealed class FryPauseTests : IDisposable
         Assert.True(Fry.bChangeImage);
     }
 
+    [Theory]
+    [InlineData("close button")]
+    [InlineData("back key")]
+    public void More_games_while_frying_pauses_until_a_real_second_after_it_closes_however_it_closes(string how)
+    {
+        _f.StartFrying();
+        _f.FryUntil(0.1f);
+        _h.Tap(Menu + "/ButtonSettings");
+        _h.StepSeconds(0.35f);
+        _h.Tap(Menu + "/Panel/ButtonMoreGames");
+        _h.StepSeconds(0.6f);
+        Assert.True(GlobalVariables.bPauseGame);
+        var paused = Fry.normalisedFryingTime;
+
+        if (how == "back key")
+        {
+            _h.PressEscape();
+        }
+        else
+        {
+            _h.Tap("Canvas/PopUps/PopUpMoreGames/AnimationHolder/Body/ButtonClose");
+        }
+        _h.StepSeconds(0.95f);
+        Assert.True(GlobalVariables.bPauseGame);
+        Assert.Equal(paused, Fry.normalisedFryingTime);
+        _h.StepSeconds(0.1f);
+        Assert.False(GlobalVariables.bPauseGame || GlobalVariables.bPauseUI);
+        _h.StepSeconds(0.5f);
+        Assert.True(Fry.normalisedFryingTime > paused);
+
+        // Switched off, then home through the strip: the curtain closes, opens on the home screen, nothing held.
+        _f.TapSwitch();
+        _h.StepSeconds(2.1f);
+        _h.Tap(Menu + "/Panel/ButtonHome");
+        _h.StepSeconds(0.55f);
+        _h.Tap("Canvas/PopUps/PopUpAreYouSure/AnimationHolder/Body/ButtonYes");
+        _h.RunUntil(() => _h.ActiveScene == SceneNames.HomeScene, 240);
+        Assert.False(GlobalVariables.bPauseGame);
+    }
+
+    [Fact]
+    public void The_pause_pop_up_opened_after_no_holds_until_continue_through_a_second_focus_loss()
+    {
+        _f.Settle();
+        _f.PlugIn();
+        _f.TapSwitch();
+        _h.StepSeconds(1f);
+        OpenHomeQuestion();
+        // The question came up while the oil heated, so it paused nothing; frying begins behind it.
+        _h.RunUntil(() => Fry.bFrying, 600);
+        _h.StepSeconds(0.2f);
+        _h.Tap("Canvas/PopUps/PopUpAreYouSure/AnimationHolder/Body/ButtonNo");
+        _h.StepSeconds(0.3f);
+        _h.World.NotifyFocus(false);
+        _h.Step();
+        _h.World.NotifyFocus(true);
+        var paused = Fry.normalisedFryingTime;
+
+        _h.StepSeconds(3f);
+        Assert.True(GlobalVariables.bPauseGame && Fry.PopUpPause!.ActiveSelf);
+        Assert.Equal(paused, Fry.normalisedFryingTime);
+        _h.World.NotifyFocus(false);
+        _h.Step();
+        _h.World.NotifyFocus(true);
+        _h.StepSeconds(1f);
+        Assert.Equal(1, _h.Count("FLPauseGame"));
+        Assert.False(_h.Hands.ClicksBlocked());
+
+        _h.Tap(Fry.PopUpPause.FindChild("AnimationHolder/Body/ButtonContinue")!);
+        _h.StepSeconds(1.05f);
+        Assert.False(GlobalVariables.bPauseGame || GlobalVariables.bPauseUI);
+        // Only the few frames since the pause went have fried on.
+        Assert.InRange(Fry.normalisedFryingTime, paused, paused + 0.01f);
+        Assert.False(Fry.PopUpPause.ActiveSelf);
+    }
+
     [Fact]
     public void While_the_game_is_paused_the_verdict_holds_before_each_step()
     {

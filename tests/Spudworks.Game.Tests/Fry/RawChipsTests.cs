@@ -2,6 +2,7 @@ using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Fry;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Fry;

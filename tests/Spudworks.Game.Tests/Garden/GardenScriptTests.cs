@@ -1,6 +1,5 @@
 using Spudworks.Engine.Hosting;
 using Spudworks.Game.Core;
-using Spudworks.Game.Stages.Garden;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Garden;

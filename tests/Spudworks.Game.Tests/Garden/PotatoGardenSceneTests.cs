@@ -3,6 +3,7 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Physics;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Garden;

@@ -2,6 +2,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.Hosting;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Line;

@@ -1,5 +1,4 @@
 using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
 using Spudworks.Game.Stages.Pack;
 using Spudworks.Game.Stages.Spice;
 using Spudworks.Game.Tests.Spice;
@@ -37,11 +36,11 @@ public sealed class PackingMachineSceneTests : IDisposable
         for (var i = 0; i < PackingMachineScene.BagCount; i++)
         {
             var cheers = _h.Audio.Plays("ActionCompleted");
-            _f.StepTo(PackingMachineSceneBuilder.BagInPositionAt[i] - 0.05f);
+            _f.StepTo(PackSceneBuilder.BagInPositionAt[i] - 0.05f);
             Assert.False(Packing.psSpice.IsEmitting);
-            _f.StepTo(PackingMachineSceneBuilder.BagInPositionAt[i] + 0.05f);
+            _f.StepTo(PackSceneBuilder.BagInPositionAt[i] + 0.05f);
             Assert.True(Packing.psSpice.IsEmitting);
-            _f.StepTo(PackingMachineSceneBuilder.BagFullAt[i] + 0.05f);
+            _f.StepTo(PackSceneBuilder.BagFullAt[i] + 0.05f);
             Assert.False(Packing.psSpice.IsEmitting);
             Assert.Equal(cheers + 1, _h.Audio.Plays("ActionCompleted"));
         }
@@ -98,7 +97,7 @@ public sealed class PackingMachineSceneTests : IDisposable
             asked.Add(Packing.currentTask);
             Assert.All(Packing.ImageBags, b => Assert.Equal(Packing.SpritesBags[Packing.currentTask], b.Sprite));
             _f.PressAsked();
-            _f.StepTo(PackingMachineSceneBuilder.ChangeTaskAt + 0.05f);
+            _f.StepTo(PackSceneBuilder.ChangeTaskAt + 0.05f);
             Assert.Equal(task + 1, _h.Count(FlavourMachineScene.ChangeTaskLine));
             Assert.Equal(task == 2, Packing.animButtonNext!.SceneObject.ActiveSelf);
             _f.RunUntilIdle();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.Garden;
 using Spudworks.Game.Tests.TestSupport;
 

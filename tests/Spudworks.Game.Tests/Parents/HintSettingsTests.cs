@@ -1,4 +1,5 @@
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Tests.Garden;
 using Spudworks.Game.Tests.TestSupport;
 

@@ -3,6 +3,7 @@ using Spudworks.Engine.Text;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.TestSupport;
 

@@ -1,9 +1,8 @@
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.UI;
-using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Frontend;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.TestSupport;
 

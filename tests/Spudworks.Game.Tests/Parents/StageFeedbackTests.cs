@@ -1,9 +1,9 @@
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Particles;
-using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.Garden;
 using Spudworks.Game.Tests.TestSupport;
 

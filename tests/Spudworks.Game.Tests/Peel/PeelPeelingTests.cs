@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Peel;
 using Spudworks.Game.Tests.TestSupport;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
+using Spudworks.Game.Stages.Kit;
+using Spudworks.Game.Stages.Peel;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Peel;
@@ -34,7 +34,7 @@ public sealed class PeelSteadyFrameTests
                 f.HangAll();
                 f.WorkAll(() => f.Hose, "WashNextPotato", only: 1);
                 h.RunUntil(() => f.Hose is { bIskoriscen: false } && f.HolderSettled, 600);
-                f.PinTestPoint(f.Hose!, PeelPotatoSceneBuilder.PotatoCentre);
+                f.PinTestPoint(f.Hose!, PeelSceneBuilder.PotatoCentre);
                 pointer = f.Grab(f.Peel.waterHose!);
                 break;
             case "blowing":

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Peel;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -48,7 +48,7 @@ public sealed class PeelWashDryTests : IDisposable
         var f = new PeelFixture(_h);
         f.HangAll();
         var hose = f.Hose!;
-        f.PinTestPoint(hose, PeelPotatoSceneBuilder.PotatoCentre);
+        f.PinTestPoint(hose, PeelSceneBuilder.PotatoCentre);
 
         f.Grab(hose.SceneObject);
         Assert.Equal(1, f.Peel.dirtWashPhase);
@@ -85,7 +85,7 @@ public sealed class PeelWashDryTests : IDisposable
         var f = new PeelFixture(_h);
         f.HangAll();
         var hose = f.Hose!;
-        var pin = f.PinTestPoint(hose, PeelPotatoSceneBuilder.PotatoCentre);
+        var pin = f.PinTestPoint(hose, PeelSceneBuilder.PotatoCentre);
         var shelf = _h.World.CreateObject("Shelf");
         shelf.Position = new Vector3(0f, 4f, 0f);
         shelf.AddComponent<Spudworks.Engine.Physics.BoxCollider2D>();

@@ -49,6 +49,20 @@ public sealed class SceneArtTests
         Assert.DoesNotContain(ArtCatalogue.All.Keys, static s => !File.Exists(FileOf(s)));
     }
 
+    [Fact]
+    public void The_catalogue_holds_the_pictures_of_every_art_class()
+    {
+        var pictures = typeof(ArtCatalogue).Assembly.GetTypes()
+            .Where(static t => t.Namespace == typeof(ArtCatalogue).Namespace && t is { IsAbstract: true, IsSealed: true })
+            .SelectMany(static t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            .Select(static f => f.GetValue(null))
+            .OfType<SpriteArt>()
+            .ToList();
+
+        Assert.NotEmpty(pictures);
+        Assert.DoesNotContain(pictures, static p => !ArtCatalogue.All.TryGetValue(p.Name, out var listed) || listed != p);
+    }
+
     private static string FileOf(string sprite)
     {
         var assets = Path.GetDirectoryName(Path.GetDirectoryName(RepoFiles.Find("assets/art/README.md")))!;

@@ -1,6 +1,7 @@
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Scenes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Shelves;
 using Spudworks.Game.Tests.TestSupport;
 

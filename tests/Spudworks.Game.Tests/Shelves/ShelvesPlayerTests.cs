@@ -1,4 +1,4 @@
-using Spudworks.Game.Bots;
+using Spudworks.Bots;
 using Spudworks.Game.Core;
 using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.TestSupport;

@@ -1,6 +1,6 @@
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Shelves;
 using Spudworks.Game.Tests.TestSupport;
 

@@ -1,5 +1,4 @@
 using Spudworks.Game.Core;
-using Spudworks.Game.Scenes;
 using Spudworks.Game.Stages.Spice;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -54,9 +53,9 @@ public sealed class AddSpicesSceneTests : IDisposable
         var colour = Spices.spiceColor[Spices.currentTask];
         _f.PressAsked();
 
-        for (var i = 0; i < AddSpicesSceneBuilder.SpiceOnChipAt.Length; i++)
+        for (var i = 0; i < SpiceSceneBuilder.SpiceOnChipAt.Length; i++)
         {
-            var at = AddSpicesSceneBuilder.SpiceOnChipAt[i];
+            var at = SpiceSceneBuilder.SpiceOnChipAt[i];
             var cheers = _h.Audio.Plays("ActionCompleted");
             _f.StepTo(at - 0.05f);
             Assert.Equal(0f, Spices.ImageOnChips[i].Color.A);
@@ -81,7 +80,7 @@ public sealed class AddSpicesSceneTests : IDisposable
             asked.Add(Spices.currentTask);
             var lines = _h.Lines.Count;
             _f.PressAsked();
-            _f.StepTo(AddSpicesSceneBuilder.ChangeTaskAt + 0.05f);
+            _f.StepTo(SpiceSceneBuilder.ChangeTaskAt + 0.05f);
             Assert.Contains(task < 3 ? FlavourMachineScene.ChangeTaskLine : FlavourMachineScene.EndLine, _h.Lines.Skip(lines));
             Assert.Equal(task == 3, Spices.animButtonNext!.SceneObject.ActiveSelf);
             _f.RunUntilIdle();

@@ -2,8 +2,8 @@ using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Rendering;
-using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Stages;

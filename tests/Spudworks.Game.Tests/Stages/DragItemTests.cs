@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
-using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Stages;

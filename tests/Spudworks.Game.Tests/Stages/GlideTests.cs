@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Tests.Stages;
 

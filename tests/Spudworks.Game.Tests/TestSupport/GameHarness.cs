@@ -1,11 +1,10 @@
 using System.Numerics;
+using Spudworks.Bots;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Scenes;
-using Spudworks.Game.Bots;
-using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Tests.TestSupport;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Spudworks.Engine.Input;
-using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Cut;
 

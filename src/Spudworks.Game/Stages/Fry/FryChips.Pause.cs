@@ -20,12 +20,26 @@ public sealed partial class FryChips
     {
         World.Log.Info("FLPauseGame");
         SetLooksRunning(false);
-        // On the way out of the stage the curtain covers the resume button: a pause then would hold it shut for good.
-        if (bFrying && !GlobalVariables.bPauseUI && LevelTransition.Instance is not { bLoadScene: true })
+        if (MayOpenPause())
         {
             MenuManager.Of(PopUpPause)?.ShowPopUpMenu(PopUpPause);
             GlobalVariables.PauseGame(GlobalVariables.PauseSource.UI);
+            // A resume still pending from an earlier pause must not lift this one.
+            StopSequence(nameof(CUnpause));
         }
+    }
+
+    /// <summary>The pause pop-up is opening or open; its pause holds until the child taps Continue.</summary>
+    public bool PausePopUpShown => MenuManager.IsShown(PopUpPause);
+
+    // Chips fry and no pop-up on screen holds a pause yet (one only waiting for its delayed release does not count).
+    // On the way out of the stage the curtain covers the resume button: a pause then would hold it shut for good.
+    private bool MayOpenPause()
+    {
+        return bFrying
+            && !PausePopUpShown
+            && !(GlobalVariables.bPauseUI && MenuManager.Of(PopUpPause) is { } manager && manager.AnyPopUpShown())
+            && LevelTransition.Instance is not { bLoadScene: true };
     }
 
     /// <summary>The pause pop-up's resume button: the pop-up closes and the game runs again a real second later.</summary>
@@ -62,7 +76,7 @@ public sealed partial class FryChips
     protected override void OnApplicationFocus(bool hasFocus)
     {
         // A child called away mid-frying comes back to the pause pop-up, not to burned chips.
-        if (!hasFocus && bFrying && !GlobalVariables.bPauseUI)
+        if (!hasFocus && MayOpenPause())
         {
             FLPauseGame();
         }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
-using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Fry;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Fry;
 

@@ -8,6 +8,7 @@ using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Fry;
 

@@ -5,6 +5,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Sequences;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Fry;
 

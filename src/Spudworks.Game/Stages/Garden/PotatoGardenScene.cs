@@ -3,6 +3,7 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Garden;
 

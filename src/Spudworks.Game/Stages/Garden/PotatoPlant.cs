@@ -5,6 +5,7 @@ using Spudworks.Engine.Physics;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Sequences;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Garden;
 

@@ -6,6 +6,7 @@ using Spudworks.Engine.Input;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Sequences;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Garden;
 

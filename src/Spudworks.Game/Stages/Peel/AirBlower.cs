@@ -1,6 +1,5 @@
 using System.Collections;
 using Spudworks.Engine.Core;
-using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Peel;
 

@@ -3,6 +3,7 @@ using Spudworks.Engine.Audio;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Physics;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Peel;
 

@@ -1,5 +1,4 @@
 using Spudworks.Engine.Animation;
-using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Peel;
 

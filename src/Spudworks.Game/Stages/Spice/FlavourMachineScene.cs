@@ -6,6 +6,7 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Sequences;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Spice;
 

@@ -1,0 +1,281 @@
+using System.Numerics;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Input;
+using Spudworks.Game.Core;
+
+namespace Spudworks.Bots;
+
+/// <summary>
+/// A bot's hands and eyes on a running game: it runs frames, moves the one pointer and presses keys through the real
+/// input path, and finds where things are on the screen. Frames run at a fixed length, so a bot's play is the same
+/// every time for the same seed.
+/// </summary>
+public sealed class BotHands
+{
+    /// <summary>How far past the drag threshold a grab moves, in reference pixels (to the right).</summary>
+    public const float GrabNudge = 12f;
+
+    // The keys' or controller's hand counts as on its target this close on each axis, in reference pixels: a tap of
+    // an arrow from rest moves it about five.
+    private const float OnTarget = 3f;
+
+    private readonly Action<float> _step;
+    private readonly List<Action> _watchers = [];
+    private Vector2 _target;
+    private bool _handDown;
+
+    /// <summary>Hands on a world whose frames <paramref name="step"/> runs, one frame of the given length per call.</summary>
+    public BotHands(World world, Action<float> step, float frameTime = 1f / 60f)
+    {
+        World = world;
+        _step = step;
+        FrameTime = frameTime;
+        world.Log.AddSink(Log);
+    }
+
+    /// <summary>The world played.</summary>
+    public World World { get; }
+
+    /// <summary>Seconds of every frame the hands run.</summary>
+    public float FrameTime { get; }
+
+    /// <summary>
+    /// What the hands play with. With keys or a controller, the pointer is the hand those move: it travels to each
+    /// press and release before making it, and chases every other move frame by frame.
+    /// </summary>
+    public PointerDevice Device { get; set; }
+
+    /// <summary>What the log said.</summary>
+    public BotLog Log { get; } = new();
+
+    /// <summary>Pointer presses, releases, key presses and focus changes sent so far.</summary>
+    public long EventsSent { get; private set; }
+
+    /// <summary>The active scene's name.</summary>
+    public string Scene => World.Scenes.ActiveSceneName;
+
+    /// <summary>Calls the check after every frame the hands run, until the run ends.</summary>
+    public void Watch(Action check) => _watchers.Add(check);
+
+    /// <summary>The number of frames in the given seconds.</summary>
+    public int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameTime - 1e-3f);
+
+    /// <summary>Runs frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            StepOnce(FrameTime);
+        }
+    }
+
+    /// <summary>Runs one frame of an unusual length, as when the machine stalls.</summary>
+    public void StepLong(float seconds) => StepOnce(seconds);
+
+    /// <summary>Runs the frames of the given seconds.</summary>
+    public void Wait(float seconds) => Step(FramesFor(seconds));
+
+    /// <summary>Runs frames until the condition holds; throws, saying what it waited for, after the limit.</summary>
+    public void WaitUntil(Func<bool> condition, float seconds, string what)
+    {
+        var limit = FramesFor(seconds);
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+            Step();
+        }
+        if (!condition())
+        {
+            throw new BotStuckException($"{what}: not within {seconds} s (scene '{Scene}'; last lines: {string.Join(" | ", Log.LastLines())})");
+        }
+    }
+
+    /// <summary>Runs frames until the object has not moved for a tenth of a second, as a child waits for a tool to land.</summary>
+    public void WaitUntilStill(SceneObject obj, float seconds)
+    {
+        var last = obj.Position;
+        var still = 0;
+        WaitUntil(() =>
+        {
+            still = obj.Position == last ? still + 1 : 0;
+            last = obj.Position;
+            return still >= FramesFor(0.1f);
+        }, seconds, $"{obj.Path} at rest");
+    }
+
+    /// <summary>Sets the pointer for the next frame, pressed or not.</summary>
+    public void SetPointer(Vector2 screen, bool down)
+    {
+        if (down != World.Input.PointerDown)
+        {
+            EventsSent++;
+        }
+        if (Device == PointerDevice.Mouse)
+        {
+            World.Input.SetPointer(screen, down);
+            return;
+        }
+        _target = screen;
+        if (down != _handDown)
+        {
+            TravelTo(screen);
+            _handDown = down;
+            if (Device == PointerDevice.Keys)
+            {
+                World.Input.SetKey(Key.Space, down);
+            }
+            else
+            {
+                World.Input.SetButton(GamepadButton.A, down);
+            }
+        }
+    }
+
+    /// <summary>Presses a key for the next frame; a controller presses B for the back key.</summary>
+    public void PressKey(Key key)
+    {
+        EventsSent++;
+        if (Device == PointerDevice.Controller && key == Key.Escape)
+        {
+            World.Input.PressButton(GamepadButton.B);
+            return;
+        }
+        World.Input.PressKey(key);
+    }
+
+    /// <summary>Tells the game it lost or regained focus, as the window does when the child switches away and back.</summary>
+    public void Focus(bool hasFocus)
+    {
+        EventsSent++;
+        World.NotifyPause(!hasFocus);
+        World.NotifyFocus(hasFocus);
+    }
+
+    /// <summary>A press and release at a screen point, a frame each.</summary>
+    public void Tap(Vector2 screen)
+    {
+        SetPointer(screen, true);
+        Step();
+        SetPointer(screen, false);
+        Step();
+    }
+
+    /// <summary>Taps the middle of an object as the camera shows it.</summary>
+    public void Tap(SceneObject target) => Tap(ScreenPointOf(target));
+
+    /// <summary>Presses at a screen point and nudges past the drag threshold, so the drag has begun; returns the pointer.</summary>
+    public Vector2 Grab(Vector2 screen)
+    {
+        SetPointer(screen, true);
+        Step();
+        var nudged = screen + new Vector2(GrabNudge, 0f);
+        SetPointer(nudged, true);
+        Step();
+        return nudged;
+    }
+
+    /// <summary>Moves the held pointer in even steps, a frame each, ending on the screen point.</summary>
+    public void Sweep(Vector2 from, Vector2 to, int frames)
+    {
+        for (var i = 1; i <= frames; i++)
+        {
+            SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
+            Step();
+        }
+    }
+
+    /// <summary>Lets go of the pointer where it is (where the keys' hand was going) and runs that frame.</summary>
+    public void Release()
+    {
+        SetPointer(Device == PointerDevice.Mouse ? World.Input.PointerPosition : _target, false);
+        Step();
+    }
+
+    /// <summary>Grabs at one point, carries the pointer to another over the given seconds, holds, and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds, float holdSeconds = 0.2f)
+    {
+        var grabbed = Grab(from);
+        Sweep(grabbed, to, Math.Max(1, FramesFor(seconds)));
+        Wait(holdSeconds);
+        Release();
+    }
+
+    /// <summary>Whether the scene's click blocker keeps the pointer out now.</summary>
+    public bool ClicksBlocked() => BlockClicks.Instance?.BlockAll is { BlocksInput: true };
+
+    /// <summary>
+    /// Whether a child can play now: clicks get through and the curtain is all the way open (its halves take the
+    /// pointer while they are still drawing aside).
+    /// </summary>
+    public bool ReadyToPlay() => !ClicksBlocked() && CurtainOpen();
+
+    private static bool CurtainOpen() =>
+        LevelTransition.Instance?.anim is not { } curtain
+        || !curtain.SceneObject.ActiveInHierarchy
+        || (curtain.CurrentStateName == LevelTransition.OpenedState && !curtain.IsInTransition);
+
+    /// <summary>Where an object's middle is on the reference screen, seen by the main camera.</summary>
+    public Vector2 ScreenPointOf(SceneObject target) => World.Events.ScreenPointOf(target);
+
+    /// <summary>The active object at the path; throws when there is none.</summary>
+    public SceneObject Find(string path) => World.Find(path) ?? throw new BotStuckException($"no active object '{path}' in scene '{Scene}'");
+
+    // Runs frames, steering the hand, until it is on the point.
+    private void TravelTo(Vector2 screen)
+    {
+        for (var i = 0; !On(screen) || World.Input.Hand.Velocity != Vector2.Zero; i++)
+        {
+            if (i > FramesFor(10f))
+            {
+                throw new BotStuckException($"the hand did not reach {screen} within 10 s by {Device} (it is at {World.Input.Hand.Position})");
+            }
+            StepOnce(FrameTime);
+        }
+    }
+
+    private bool On(Vector2 screen)
+    {
+        var gap = screen - World.Input.Hand.Position;
+        return MathF.Abs(gap.X) <= OnTarget && MathF.Abs(gap.Y) <= OnTarget;
+    }
+
+    // Holds the arrows (or leans the stick) that take the hand towards the target; lets go near it, braking in time.
+    private void Steer()
+    {
+        var input = World.Input;
+        var hand = input.Hand;
+        var gap = _target - hand.Position;
+        if (Device == PointerDevice.Keys)
+        {
+            input.SetKey(Key.Left, gap.X < -Braking(hand.Velocity.X));
+            input.SetKey(Key.Right, gap.X > Braking(hand.Velocity.X));
+            input.SetKey(Key.Up, gap.Y < -Braking(hand.Velocity.Y));
+            input.SetKey(Key.Down, gap.Y > Braking(hand.Velocity.Y));
+            return;
+        }
+        var distance = gap.Length();
+        var brake = Braking(hand.Velocity.Length());
+        // A small lean past the dead zone creeps; a full one runs.
+        input.SetLeftStick(distance <= brake || On(_target) ? Vector2.Zero
+            : gap / distance * (PointerHand.StickDeadZone + (1f - PointerHand.StickDeadZone) * Math.Clamp(distance / 200f, 0.08f, 1f)));
+    }
+
+    // How far the hand would still glide after letting go at this speed, with a margin: the point to let go.
+    private float Braking(float speed) => MathF.Max(OnTarget, MathF.Abs(speed) * FrameTime * 3f);
+
+    private void StepOnce(float seconds)
+    {
+        if (Device != PointerDevice.Mouse)
+        {
+            Steer();
+        }
+        _step(seconds);
+        for (var i = 0; i < _watchers.Count; i++)
+        {
+            _watchers[i]();
+        }
+    }
+}

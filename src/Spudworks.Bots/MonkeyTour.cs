@@ -1,0 +1,31 @@
+using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Kit;
+
+namespace Spudworks.Bots;
+
+/// <summary>
+/// The monkey let loose across the whole game: it plays a few hundred events where it is, then now and then the
+/// game moves on to another stage of the line through the curtain, so every scene gets its share of small hands.
+/// The monkey plays on when the game quits under it (back on the home screen), as the next start would.
+/// </summary>
+public sealed class MonkeyTour(BotHands hands, Monkey monkey, int seed)
+{
+    private const int EventsPerVisit = 400;
+
+    private readonly Random _wander = new(seed ^ 0x5eed);
+
+    /// <summary>Plays until at least the given number of events were sent or <paramref name="stop"/> says so.</summary>
+    public void Play(long events, Func<bool>? stop = null)
+    {
+        var end = hands.EventsSent + events;
+        while (hands.EventsSent < end && stop?.Invoke() != true)
+        {
+            monkey.PlayEvents(Math.Min(EventsPerVisit, end - hands.EventsSent));
+            var stage = StageLine.Order[_wander.Next(StageLine.Order.Count)];
+            if (_wander.Next(3) == 0 && hands.World.Scenes.IsRegistered(stage))
+            {
+                LevelTransition.Instance?.HideSceneAndLoadNext(stage);
+            }
+        }
+    }
+}
