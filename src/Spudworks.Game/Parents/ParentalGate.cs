@@ -36,14 +36,14 @@ public sealed class ParentalGate : Behaviour
     /// <summary>The largest number of the question.</summary>
     public const int LargestFactor = 9;
 
-    private const float CloseLength = 0.2f;
-    private const float DimAlpha = 0.78f;
-
     /// <summary>The question's pattern in English, its blanks the two numbers.</summary>
     public const string QuestionPattern = "What is {0} times {1}?";
 
     /// <summary>The context the numbers' words are translated in: as they read in the question.</summary>
     public const string NumberContext = "times question";
+
+    private const float CloseLength = 0.2f;
+    private const float DimAlpha = 0.78f;
 
     private static readonly string[] Words = ["SIX", "SEVEN", "EIGHT", "NINE"];
 
