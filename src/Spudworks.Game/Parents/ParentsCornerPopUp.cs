@@ -75,8 +75,8 @@ internal static class ParentsCornerPopUp
                 AddRow(world, rows, popUp, row.Setting, words.Get(row.Label), words.Get(row.Note), row.Switch, at, rowHeight);
             }
         }
-        UiKit.Button(world, body, "ButtonPrivacy", CommonArt.ButtonPrivacy, CommonArt.ButtonPrivacy.Size, new Vector2(-760f, -405f), canvas, nameof(MenuManager.OpenPrivacyPolicyLink));
-        Text(world, body, "PrivacyText", words.Get("Privacy policy"), new Vector2(600f, 60f), new Vector2(-370f, -405f), 40f, Ink, TextAlignment.Left);
+        UiKit.Button(world, body, "ButtonPrivacy", CommonArt.ButtonPrivacy, CommonArt.ButtonPrivacy.Size, new Vector2(-760f, -418f), canvas, nameof(MenuManager.OpenPrivacyPolicyLink));
+        Text(world, body, "PrivacyText", words.Get("Privacy policy"), new Vector2(600f, 60f), new Vector2(-370f, -418f), 40f, Ink, TextAlignment.Left);
         UiKit.Button(world, body, "ButtonClose", CommonArt.ButtonClose, CommonArt.ButtonClose.Size, new Vector2(800f, 440f), canvas, nameof(MenuManager.ClosePopUpMenu), popUp);
         popUp.AddComponent<ParentsCorner>();
         return popUp;
