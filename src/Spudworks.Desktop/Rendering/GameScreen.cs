@@ -23,10 +23,12 @@ public sealed class GameScreen : IDisposable
     private readonly GameFont _font;
     private readonly CommandPainter _painter;
     private readonly LetterboxBars _bars;
+    private readonly GameLog _log;
 
     /// <summary>Loads the font and readies the art from the shipped assets and the user's sprite cache; call after the window opened.</summary>
     public GameScreen(GameLog log)
     {
+        _log = log;
         Sprites = new SpriteStore(AssetPaths.Root, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), log);
         Textures = new SpriteTextures(Sprites);
         _font = GameFont.Load(AssetPaths.Font, log);
@@ -66,6 +68,7 @@ public sealed class GameScreen : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
+        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised");
         Sprites.Dispose();
         _font.Dispose();
     }
