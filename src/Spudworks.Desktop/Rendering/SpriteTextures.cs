@@ -11,11 +11,17 @@ namespace Spudworks.Desktop.Rendering;
 /// grow or turn; and one of exactly the drawn size, drawn pixel for pixel, for each sprite that sits still (see
 /// <see cref="SteadySprites"/>). After a resize, a scale animation or a scene change the old sizes fall out of use
 /// and are released a few seconds later. A size the disk cache lacks is drawn at once from the nearest size it holds
-/// and rasterised in the background, then swapped in; only a picture the cache holds at no size at all is rasterised
-/// before the frame is drawn.
+/// and, once it has stayed in use for half a second, rasterised in the background and swapped in; only a picture the
+/// cache holds at no size at all is rasterised before the frame is drawn.
 /// </summary>
 public sealed class SpriteTextures(SpriteStore store) : IDisposable
 {
+    /// <summary>
+    /// Frames a size drawn from a nearby one must stay in use before it is rasterised: an animation passes through
+    /// sizes for a moment each, and those are not worth starting the rasteriser for.
+    /// </summary>
+    public const int StandInFramesBeforeRasterising = 30;
+
     /// <summary>Frames after the start at which the disk cache is trimmed, off the main thread, once the first screens are up.</summary>
     public const int TrimCacheAtFrame = 300;
 
@@ -194,6 +200,10 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         if (!Unsafe.IsNullRef(ref known))
         {
             known.LastUsed = _frame;
+            if (known.StandInSince >= 0 && _frame - known.StandInSince >= StandInFramesBeforeRasterising)
+            {
+                Request(source, key);
+            }
             return;
         }
         if (_unrendered.Contains((source, key)))
@@ -207,8 +217,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         }
         else if (store.CachedNearest(source, key.Width, key.Height) is { } nearest)
         {
-            Add(key, nearest);
-            Request(source, key);
+            Add(key, nearest, standIn: true);
         }
         else if (store.Prepare(source))
         {
@@ -231,8 +240,8 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         }
     }
 
-    private void Add(Key key, RasterImage image) =>
-        _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame };
+    private void Add(Key key, RasterImage image, bool standIn = false) =>
+        _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame, StandInSince = standIn ? _frame : -1 };
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
     public void EndFrame()
@@ -311,5 +320,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     {
         public Texture2D Texture;
         public long LastUsed;
+        // Drawn from another size since this frame; -1 when the texture is of its own size.
+        public long StandInSince;
     }
 }
