@@ -26,10 +26,10 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     public const int TrimCacheAtFrame = 300;
 
     /// <summary>
-    /// Frames a texture may go unused before it is released: long enough for a pop-up shown now and then, short enough
-    /// that the last scene's art is gone soon after the next one starts (the disk cache brings it back in a moment).
+    /// Frames a texture may go unused before it is released: a second, so the last scene's art is gone soon after the
+    /// next one starts instead of both being held at the peak (the disk cache brings a pop-up's art back in a moment).
     /// </summary>
-    public const int IdleFramesBeforeRelease = 120;
+    public const int IdleFramesBeforeRelease = 60;
 
     private readonly Dictionary<Key, Entry> _textures = [];
     private readonly List<Key> _idle = [];
