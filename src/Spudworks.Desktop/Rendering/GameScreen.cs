@@ -22,6 +22,7 @@ public sealed class GameScreen : IDisposable
 
     private readonly GameFont _font;
     private readonly CommandPainter _painter;
+    private readonly SoftCopies _softCopies;
     private readonly LetterboxBars _bars;
     private readonly GameLog _log;
 
@@ -33,7 +34,8 @@ public sealed class GameScreen : IDisposable
         Textures = new SpriteTextures(Sprites);
         _font = GameFont.Load(AssetPaths.Font, log);
         _painter = new CommandPainter(Textures, _font, new TextLayouts());
-        _bars = new LetterboxBars(Textures);
+        _softCopies = new SoftCopies(Sprites);
+        _bars = new LetterboxBars(_softCopies);
     }
 
     public SpriteStore Sprites { get; }
@@ -43,7 +45,7 @@ public sealed class GameScreen : IDisposable
     /// <summary>The draw list of the last painted frame.</summary>
     public List<DrawCommand> Commands { get; } = new(512);
 
-    /// <summary>Starts a frame: the world's picture in the letterboxed area and the scene's colours drawn out over the bars, unless it is hidden.</summary>
+    /// <summary>Starts a frame: the world's picture in the letterboxed area and a soft copy of the scene's edges over the bars, unless it is hidden.</summary>
     public void Begin(World world, Letterbox box, bool hidden)
     {
         Raylib.BeginDrawing();
@@ -62,6 +64,7 @@ public sealed class GameScreen : IDisposable
     {
         Raylib.EndDrawing();
         Textures.EndFrame();
+        _softCopies.EndFrame();
     }
 
     /// <inheritdoc />
@@ -69,6 +72,7 @@ public sealed class GameScreen : IDisposable
     {
         Textures.Dispose();
         _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised");
+        _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();
     }

@@ -57,6 +57,10 @@ public sealed class ParentsCorner : Behaviour
                 _ => "once",
             };
         }
+        if (setting == ParentSettings.SwitchAccess)
+        {
+            return value == 0 ? "off" : "every " + value.ToString(CultureInfo.InvariantCulture) + " s";
+        }
         if (setting == ParentSettings.PlayMinutes)
         {
             return value == 0 ? "no limit" : value.ToString(CultureInfo.InvariantCulture) + " min";

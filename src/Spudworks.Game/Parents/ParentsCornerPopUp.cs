@@ -15,8 +15,8 @@ namespace Spudworks.Game.Parents;
 /// </summary>
 internal static class ParentsCornerPopUp
 {
-    private const float RowHeight = 165f;
-    private const float FirstRowY = 235f;
+    private const float RowHeight = 130f;
+    private const float FirstRowY = 262f;
     private static readonly float[] ColumnX = [-470f, 360f];
     private static readonly Color Ink = new(0.2f, 0.26f, 0.33f, 1f);
     private static readonly Color Note = new(0.36f, 0.43f, 0.5f, 1f);
@@ -28,12 +28,14 @@ internal static class ParentsCornerPopUp
             (ParentSettings.SoundVolume, "Sound effects", "digs, clicks and cheers", false),
             (ParentSettings.PlayMinutes, "Play timer", "rest at the end of a stage", false),
             (ParentSettings.DailyReward, "Daily reward", "coins on a new day", true),
+            (ParentSettings.CalmMotion, "Calmer motion", "gentle confetti, a fading curtain", true),
         ],
         [
             (ParentSettings.EasyDrag, "Easy drag", "tap to lift, tap again to drop", true),
             (ParentSettings.HintDelay, "Hint waits", "before the hand shows", false),
             (ParentSettings.HintRepeat, "Hint repeats", "how often the hand returns", false),
             (ParentSettings.KioskMode, "Kiosk mode", "no quitting, links or adverts", true),
+            (ParentSettings.SwitchAccess, "Switch access", "one switch picks what glows", false),
         ],
     ];
 
