@@ -25,6 +25,7 @@ public sealed class GameScreen : IDisposable
     private readonly SoftCopies _softCopies;
     private readonly LetterboxBars _bars;
     private readonly GameLog _log;
+    private bool _shown;
 
     /// <summary>Loads the font and readies the art from the shipped assets and the user's sprite cache; call after the window opened.</summary>
     public GameScreen(GameLog log)
@@ -63,6 +64,12 @@ public sealed class GameScreen : IDisposable
     public void End()
     {
         Raylib.EndDrawing();
+        if (!_shown)
+        {
+            // The moment a start is measured to (the log's time stamps): the child sees the game.
+            _shown = true;
+            _log.Info("First frame shown");
+        }
         Textures.EndFrame();
         _softCopies.EndFrame();
     }
