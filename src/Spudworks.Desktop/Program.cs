@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        TerminalWriter.Install();
         try
         {
             var options = OptionParser.Parse(args);
