@@ -37,13 +37,18 @@ public static class SpudworksGame
 
     /// <summary>
     /// Loads the intro, whose services make themselves persistent on its first frame; a development start in
-    /// another scene then goes straight there at the end of that frame, services and all, skipping the splash.
+    /// another scene then goes straight there at the end of that frame, services and all, skipping the splash. A stage
+    /// started so, with no garden before it, works on the garden's usual three potatoes.
     /// </summary>
     public static void LoadFirstScene(World world, string? developmentScene = null)
     {
         world.Scenes.LoadNow(FirstScene);
         if (developmentScene is not null && developmentScene != FirstScene)
         {
+            if (GameData.potatoesCollected == 0)
+            {
+                GameData.potatoesCollected = PotatoGardenScene.PotatoesForNext;
+            }
             world.Scenes.Load(developmentScene);
         }
     }

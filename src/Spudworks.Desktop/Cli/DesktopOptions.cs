@@ -26,6 +26,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>One-switch play on from the start, as the parents' corner turns it on.</summary>
+    public bool Switch { get; init; }
+
     /// <summary>Played on a touch screen: no cursor, the first touch is the pointer.</summary>
     public bool Touch { get; init; }
 

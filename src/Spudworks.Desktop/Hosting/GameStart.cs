@@ -6,6 +6,7 @@ using Spudworks.Engine.Device;
 using Spudworks.Engine.Logging;
 using Spudworks.Game;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Desktop.Hosting;
 
@@ -30,6 +31,11 @@ public static class GameStart
         world.Log.AddSink(logSink);
         SpudworksGame.Install(world);
         world.Scenes.Register(new DemoScene());
+        if (options.Switch && ParentSettings.Get(world, ParentSettings.SwitchAccess) == 0)
+        {
+            // As the corner sets it, at its middle pace; the corner turns it off again.
+            settings.SetInt(ParentSettings.SwitchAccess.Key, ParentSettings.SwitchAccess.Step(0, 2));
+        }
         return world;
     }
 

@@ -22,6 +22,7 @@ public sealed class WindowedRun : IDisposable
     private readonly GameScreen _screen;
     private readonly Action _draw;
     private readonly InputRecorder? _recorder;
+    private readonly RaylibInput _input;
     private readonly ScreenAwake _screenAwake = new();
     private Letterbox _box;
     private bool _focused = true;
@@ -36,6 +37,7 @@ public sealed class WindowedRun : IDisposable
         _draw = Draw;
         SetIcon(_screen.Sprites);
         _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));
+        _input = new RaylibInput(world.Input, _recorder);
     }
 
     /// <summary>Opens the window and plays until it closes; returns the process exit code.</summary>
@@ -176,12 +178,8 @@ public sealed class WindowedRun : IDisposable
         var (window, down) = PointerInWindow();
         var pointer = _box.ToReference(window);
         _world.Input.SetPointer(pointer, down);
-        var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        if (back)
-        {
-            _world.Input.PressKey(Key.Escape);
-        }
-        _recorder?.Frame(Raylib.GetFrameTime(), pointer, down, back);
+        _input.Feed();
+        _recorder?.Frame(Raylib.GetFrameTime(), pointer, down);
     }
 
     // On a touch screen the first touch is the pointer; where no touch is reported (a lifted finger, or touches the

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
@@ -11,7 +12,9 @@ namespace Spudworks.Engine.Hosting;
 /// <c>x,y</c> in reference pixels of the 1920x1080 screen or <c>@path</c> of a scene object
 /// (<c>@"path with spaces"</c> when it has spaces). The lines:
 /// <c>wait T</c>, <c>hold T</c>, <c>tap TARGET</c>, <c>down TARGET</c>, <c>up</c>, <c>move TARGET [over T]</c>,
-/// <c>drag A B [over T] [hold T]</c>, <c>key Escape</c>, <c>focus lost</c>, <c>focus gained</c>,
+/// <c>drag A B [over T] [hold T]</c>, <c>key NAME</c> (pressed for one frame), <c>keydown NAME</c>, <c>keyup NAME</c>,
+/// <c>pad BUTTON</c>, <c>paddown BUTTON</c>, <c>padup BUTTON</c> (a game controller's buttons), <c>stick x,y</c> (its
+/// left stick, each axis -1 to 1, y down, held until the next stick line), <c>focus lost</c>, <c>focus gained</c>,
 /// <c>expect-scene NAME [within T]</c> and <c>expect-log "TEXT" [within T]</c>, where TEXT matches a line
 /// equal to it or, ending in <c>*</c>, a line starting with what comes before the star.
 /// </summary>
@@ -126,7 +129,13 @@ public sealed class InputScript
                     Seconds = Optional("over", DefaultDragSeconds),
                     HoldSeconds = Optional("hold", 0f),
                 },
-                "key" => Make(ScriptActionKind.Key) with { Key = KeyName() },
+                "key" => Make(ScriptActionKind.Key) with { Key = Named<Key>("key") },
+                "keydown" => Make(ScriptActionKind.KeyDown) with { Key = Named<Key>("key") },
+                "keyup" => Make(ScriptActionKind.KeyUp) with { Key = Named<Key>("key") },
+                "pad" => Make(ScriptActionKind.Pad) with { Button = Named<GamepadButton>("controller button") },
+                "paddown" => Make(ScriptActionKind.PadDown) with { Button = Named<GamepadButton>("controller button") },
+                "padup" => Make(ScriptActionKind.PadUp) with { Button = Named<GamepadButton>("controller button") },
+                "stick" => Make(ScriptActionKind.Stick) with { Stick = StickLean() },
                 "focus" => Make(Word() switch
                 {
                     "lost" => ScriptActionKind.FocusLost,
@@ -185,14 +194,32 @@ public sealed class InputScript
             return fallback;
         }
 
-        private Key KeyName()
+        private T Named<T>(string what) where T : struct, Enum
         {
             var name = Word();
-            if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key))
+            // A number would parse as the enum's value; only names count.
+            if (name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value))
             {
-                return key;
+                return value;
             }
-            throw Problem($"unknown key '{TextExcerpt.Of(name)}' (known: {string.Join(", ", Enum.GetNames<Key>())})");
+            var names = Enum.GetNames<T>();
+            var known = names.Length <= 16 ? "known: " + string.Join(", ", names) : "named like Escape, Space, Enter, Tab, Left, W, Digit1, F5";
+            throw Problem($"unknown {what} '{TextExcerpt.Of(name)}' ({known})");
+        }
+
+        private Vector2 StickLean()
+        {
+            var token = Next("the stick's lean (x,y from -1 to 1)");
+            var value = Unquoted(token);
+            var comma = value.IndexOf(',');
+            if (!token.StartsWith('"') && comma > 0
+                && float.TryParse(value.AsSpan(0, comma), NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                && float.TryParse(value.AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                && x is >= -1f and <= 1f && y is >= -1f and <= 1f)
+            {
+                return new Vector2(x, y);
+            }
+            throw Problem($"'{TextExcerpt.Of(value)}' is not a stick lean (x,y, each from -1 to 1)");
         }
 
         private ScriptTarget Target()

@@ -129,9 +129,19 @@ public sealed class InputScriptRunner
                 Pointer(_pointer, false);
                 break;
             case ScriptActionKind.Key:
-                ShowPending();
-                World.Input.PressKey(action.Key);
-                _unseen = true;
+                Change(() => World.Input.PressKey(action.Key));
+                break;
+            case ScriptActionKind.KeyDown or ScriptActionKind.KeyUp:
+                Change(() => World.Input.SetKey(action.Key, action.Kind == ScriptActionKind.KeyDown));
+                break;
+            case ScriptActionKind.Pad:
+                Change(() => World.Input.PressButton(action.Button));
+                break;
+            case ScriptActionKind.PadDown or ScriptActionKind.PadUp:
+                Change(() => World.Input.SetButton(action.Button, action.Kind == ScriptActionKind.PadDown));
+                break;
+            case ScriptActionKind.Stick:
+                Change(() => World.Input.SetLeftStick(action.Stick));
                 break;
             case ScriptActionKind.FocusLost:
                 World.NotifyFocus(false);
@@ -150,6 +160,14 @@ public sealed class InputScriptRunner
                 Expect(action.Seconds, () => _host.LogWatch.Matched > expectation, () => "no such log line was written");
                 break;
         }
+    }
+
+    // A key, button or stick change, seen in the next frame like a press.
+    private void Change(Action change)
+    {
+        ShowPending();
+        change();
+        _unseen = true;
     }
 
     private void Pointer(Vector2 position, bool down)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spudworks.Engine.Input;
 
 namespace Spudworks.Engine.Hosting;
@@ -19,6 +20,12 @@ public sealed record ScriptAction(int Line, string Text, ScriptActionKind Kind)
 
     /// <summary>The key of a key line.</summary>
     public Key Key { get; init; }
+
+    /// <summary>The controller button of a pad line.</summary>
+    public GamepadButton Button { get; init; }
+
+    /// <summary>The lean of a stick line.</summary>
+    public Vector2 Stick { get; init; }
 
     /// <summary>The scene name or the expected log text.</summary>
     public string Argument { get; init; } = "";

@@ -25,6 +25,7 @@ public class Tutorial : Behaviour
     // Which hint each stage asks for by phase: drag or tap, the anchor pair, and the delay before the hand shows.
     private static readonly Dictionary<(string Scene, int Phase), (bool Drag, int Anchor, float Delay)> Hints = new()
     {
+        [(SceneNames.HomeScene, 0)] = (false, 0, 3f),
         [(SceneNames.Garden, 0)] = (true, 0, 2f),
         [(SceneNames.PeelPotato, 0)] = (true, 0, 0f),
         [(SceneNames.PeelPotato, 1)] = (true, 1, 0f),

@@ -104,6 +104,8 @@ public class DailyRewards : Behaviour
         MenuManager.activeMenu = Name;
         // Nothing answers this entry: the back key only pops it and the pop-up stays until collected.
         EscapeButtonManager.AddEscapeButonFunction(CloseEntry, "");
+        // The pop-up stands between the child and the play button: the hand shows where to tap.
+        Tutorial.Instance?.ShowTutorial(0);
         for (var n = 1; n <= LevelReward; n++)
         {
             World.Find("Day" + n)?.GetComponent<Animator>()?.SetTrigger("EnableImage");
@@ -125,6 +127,7 @@ public class DailyRewards : Behaviour
             return;
         }
         bCollected = true;
+        Tutorial.Instance?.StopTutorial();
         SoundManager.Instance?.Play_ButtonClick();
         StorePlayTime();
         World.Device.Settings.SetInt(LevelRewardKey, LevelReward);

@@ -16,17 +16,24 @@ public class HomeScene : Behaviour
     public SceneObject? PupUpRate;
     public SceneObject? ButtonRate;
 
+    /// <summary>The grown-ups' more-games button, which leads to store pages.</summary>
+    public SceneObject? ButtonMoreGames;
+
     /// <summary>The parents' corner, opened past the parental gate.</summary>
     public SceneObject? PupUpParents;
 
     protected override void Awake()
     {
         World.Input.MultiTouchEnabled = false;
-        // Rating leads out of the game, which kiosk mode never does.
-        if (World.Device.Settings.GetInt(Rate.AlreadyRatedKey) == 1 || ParentSettings.Kiosk(World))
-        {
-            ButtonRate?.SetActive(false);
-        }
+        ShowLinksOut();
+    }
+
+    /// <summary>Rating and more games lead out of the game, which kiosk mode never does: their buttons show only outside it.</summary>
+    public void ShowLinksOut()
+    {
+        var kiosk = ParentSettings.Kiosk(World);
+        ButtonRate?.SetActive(!kiosk && World.Device.Settings.GetInt(Rate.AlreadyRatedKey) != 1);
+        ButtonMoreGames?.SetActive(!kiosk);
     }
 
     protected override IEnumerator? Start() => StartHome();

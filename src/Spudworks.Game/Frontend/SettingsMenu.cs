@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Fry;
 
 namespace Spudworks.Game.Frontend;
@@ -42,6 +44,15 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>The more-games pop-up, placed the same way.</summary>
     public SceneObject? PopUpMoreGames;
 
+    /// <summary>The folding strip; its buttons are placed from its middle.</summary>
+    public RectTransform? Panel;
+
+    /// <summary>The strip's more-games button, left out in kiosk mode.</summary>
+    public SceneObject? ButtonMoreGames;
+
+    /// <summary>The strip's home button, below more games.</summary>
+    public SceneObject? ButtonHome;
+
     // One of this menu's pop-ups paused the frying; released once none of them is shown.
     private bool _holdsPause;
 
@@ -51,7 +62,33 @@ public sealed class SettingsMenu : Behaviour
         BlockClicks.Instance?.SetBlockAll(true);
         SoundToggle.ShowIcons(SoundOn, SoundOff);
         EscapeButtonManager.AddEscapeButonFunction(HomeEntry, "");
+        if (ParentSettings.Kiosk(World))
+        {
+            LeaveOutMoreGames();
+        }
         return null;
+    }
+
+    // More games leads to store pages, which kiosk mode never does: the home button takes its place and the strip
+    // closes up, keeping its top, one button's step shorter.
+    private void LeaveOutMoreGames()
+    {
+        if (Panel is null || ButtonMoreGames?.GetComponent<RectTransform>() is not { } more || ButtonHome?.GetComponent<RectTransform>() is not { } home)
+        {
+            return;
+        }
+        var step = more.AnchoredPosition.Y - home.AnchoredPosition.Y;
+        ButtonMoreGames.SetActive(false);
+        home.AnchoredPosition = more.AnchoredPosition;
+        Panel.SizeDelta -= new Vector2(0f, step);
+        for (var i = 0; i < Panel.SceneObject.ChildCount; i++)
+        {
+            if (Panel.SceneObject.GetChild(i).GetComponent<RectTransform>() is { } button)
+            {
+                // Placed from the strip's middle, which has moved up by half the step.
+                button.AnchoredPosition -= new Vector2(0f, step / 2f);
+            }
+        }
     }
 
     /// <summary>Folds the panel open or shut.</summary>

@@ -18,9 +18,6 @@ public sealed class ParentsCorner : Behaviour
     /// <summary>Where the rows are, below the pop-up; each row is named after its setting's key.</summary>
     public const string RowsPath = "AnimationHolder/Body/Rows/";
 
-    /// <summary>The home screen's rate button, hidden while kiosk mode is on.</summary>
-    public SceneObject? ButtonRate;
-
     /// <inheritdoc />
     protected override void OnEnable() => Refresh();
 
@@ -60,6 +57,10 @@ public sealed class ParentsCorner : Behaviour
                 _ => "once",
             };
         }
+        if (setting == ParentSettings.SwitchAccess)
+        {
+            return value == 0 ? "off" : "every " + value.ToString(CultureInfo.InvariantCulture) + " s";
+        }
         if (setting == ParentSettings.PlayMinutes)
         {
             return value == 0 ? "no limit" : value.ToString(CultureInfo.InvariantCulture) + " min";
@@ -89,7 +90,7 @@ public sealed class ParentsCorner : Behaviour
         }
         else if (setting == ParentSettings.KioskMode)
         {
-            ButtonRate?.SetActive(value == 0 && World.Device.Settings.GetInt(Rate.AlreadyRatedKey) != 1);
+            World.MainCamera?.SceneObject.GetComponent<HomeScene>()?.ShowLinksOut();
         }
         SoundManager.Instance?.Play_ButtonClick();
         Refresh();

@@ -15,8 +15,8 @@ namespace Spudworks.Game.Parents;
 /// </summary>
 internal static class ParentsCornerPopUp
 {
-    private const float RowHeight = 165f;
-    private const float FirstRowY = 235f;
+    private const float RowHeight = 130f;
+    private const float FirstRowY = 262f;
     private static readonly float[] ColumnX = [-470f, 360f];
     private static readonly Color Ink = new(0.2f, 0.26f, 0.33f, 1f);
     private static readonly Color Note = new(0.36f, 0.43f, 0.5f, 1f);
@@ -34,10 +34,11 @@ internal static class ParentsCornerPopUp
             (ParentSettings.HintDelay, "Hint waits", "before the hand shows", false),
             (ParentSettings.HintRepeat, "Hint repeats", "how often the hand returns", false),
             (ParentSettings.KioskMode, "Kiosk mode", "no quitting, links or adverts", true),
+            (ParentSettings.SwitchAccess, "Switch access", "one switch picks what glows", false),
         ],
     ];
 
-    public static SceneObject Create(SceneObject popUps, SceneObject canvas, SceneObject? buttonRate)
+    public static SceneObject Create(SceneObject popUps, SceneObject canvas)
     {
         var world = popUps.World;
         var body = PopUpKit.Create(popUps, ParentsCorner.PopUpName, ParentsArt.CornerPanel, ParentsArt.CornerPanel.Size);
@@ -56,7 +57,7 @@ internal static class ParentsCornerPopUp
         UiKit.Button(world, body, "ButtonPrivacy", CommonArt.ButtonPrivacy, CommonArt.ButtonPrivacy.Size, new Vector2(-760f, -405f), canvas, nameof(MenuManager.OpenPrivacyPolicyLink));
         Text(world, body, "PrivacyText", "Privacy policy", new Vector2(500f, 60f), new Vector2(-420f, -405f), 40f, Ink, TextAlignment.Left);
         UiKit.Button(world, body, "ButtonClose", CommonArt.ButtonClose, CommonArt.ButtonClose.Size, new Vector2(800f, 440f), canvas, nameof(MenuManager.ClosePopUpMenu), popUp);
-        popUp.AddComponent<ParentsCorner>(p => p.ButtonRate = buttonRate);
+        popUp.AddComponent<ParentsCorner>();
         return popUp;
     }
 

@@ -13,6 +13,9 @@ namespace Spudworks.Game.Scenes;
 internal static class HomePopUps
 {
     public const string RateUrl = "https://spudworks.example/rate";
+
+    /// <summary>The daily reward's collect button, below the pop-up's root.</summary>
+    public const string CollectButtonPath = "Body/ButtonCollect";
     private const int StarCount = 5;
     private const int Days = 6;
     private const float CardScale = 0.72f;
@@ -69,7 +72,7 @@ internal static class HomePopUps
             CreateDay(world, days, n);
         }
         var rewards = root.AddComponent<DailyRewards>(d => d.moneyText = money);
-        UiKit.Button(world, body, "ButtonCollect", CommonArt.ButtonCollect, new Vector2(320f, 130f), new Vector2(0f, -270f), root, nameof(DailyRewards.Collect));
+        UiKit.Button(world, body, CollectButtonPath["Body/".Length..], CommonArt.ButtonCollect, new Vector2(320f, 130f), new Vector2(0f, -270f), root, nameof(DailyRewards.Collect));
         root.AddComponent<Animator>(a => a.Controller = DailyRewardController);
         return rewards;
     }

@@ -39,7 +39,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
     {
         var camera = SceneKit.CreateMainCamera(world);
         Image? soundOn = null, soundOff = null;
-        SceneObject? moreGames = null, rate = null, buttonRate = null, parents = null;
+        SceneObject? moreGames = null, rate = null, buttonRate = null, buttonMoreGames = null, parents = null;
         SceneKit.CreateCanvas(world, canvas =>
         {
             canvas.AddComponent<HomeMenuManager>();
@@ -57,15 +57,17 @@ public sealed class HomeSceneBuilder : SceneBuilder
             soundOff = Icon(world, sound.SceneObject, "SoundOff", CommonArt.ButtonSoundOff);
             var grownUp = ParentsArt.ButtonParents.Size;
             UiKit.Button(world, menus, "ButtonParents", ParentsArt.ButtonParents, grownUp, GrownUpsCorner, camera, nameof(HomeScene.ButtonParentsClicked));
-            UiKit.Button(world, menus, "ButtonMoreGames", ParentsArt.ButtonMoreGames, grownUp, GrownUpsCorner + new Vector2(GrownUpsStep, 0f), camera, nameof(HomeScene.ButtonMoreGamesClicked));
+            buttonMoreGames = UiKit.Button(world, menus, "ButtonMoreGames", ParentsArt.ButtonMoreGames, grownUp, GrownUpsCorner + new Vector2(GrownUpsStep, 0f), camera, nameof(HomeScene.ButtonMoreGamesClicked)).SceneObject;
             buttonRate = UiKit.Button(world, menus, Rate.ButtonRateName, ParentsArt.ButtonRate, grownUp, GrownUpsCorner + new Vector2(2f * GrownUpsStep, 0f), camera, nameof(HomeScene.ButtonRateUsClicked)).SceneObject;
 
             var popUps = UiKit.FullScreen(world, canvas, "PopUps").SceneObject;
             moreGames = MoreGamesPopUp.Create(popUps, canvas);
             rate = HomePopUps.CreateRate(popUps);
-            HomePopUps.CreateDailyReward(popUps);
+            var collect = HomePopUps.CreateDailyReward(popUps).SceneObject.FindChild(HomePopUps.CollectButtonPath)!;
             HomePopUps.CreateMessage(popUps, canvas);
-            parents = ParentsCornerPopUp.Create(popUps, canvas, buttonRate);
+            parents = ParentsCornerPopUp.Create(popUps, canvas);
+            // The hand that points at the daily reward's collect button, over every pop-up.
+            TutorialPointerKit.Create(canvas, [collect], [collect]);
         });
         camera.AddComponent<HomeScene>(h =>
         {
@@ -74,6 +76,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
             h.PupUpMoreGames = moreGames;
             h.PupUpRate = rate;
             h.ButtonRate = buttonRate;
+            h.ButtonMoreGames = buttonMoreGames;
             h.PupUpParents = parents;
         });
     }

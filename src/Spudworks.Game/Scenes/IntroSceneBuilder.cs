@@ -38,6 +38,7 @@ public sealed class IntroSceneBuilder : SceneBuilder
     public override void Build(World world)
     {
         CurtainKit.CreateService(world);
+        AccessKit.CreateService(world);
         SoundServiceKit.Create(world);
         SceneKit.CreateService<EscapeButtonManager>(world, nameof(EscapeButtonManager));
         SceneKit.CreateService<AdsManager>(world, nameof(AdsManager), ads =>

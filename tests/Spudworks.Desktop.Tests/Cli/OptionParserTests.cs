@@ -26,6 +26,7 @@ public class OptionParserTests
         Assert.Equal((1280, 720), (OptionParser.Parse([]).WindowWidth, OptionParser.Parse([]).WindowHeight));
         Assert.True(OptionParser.Parse(["--autoplay"]).Autoplay);
         Assert.True(OptionParser.Parse(["--touch"]).Touch && !OptionParser.Parse([]).Touch);
+        Assert.True(OptionParser.Parse(["--switch"]).Switch && !OptionParser.Parse([]).Switch);
         Assert.Equal(500L, OptionParser.Parse(["--monkey", "500", "--scene", "Garden"]).MonkeyEvents);
     }
 

@@ -53,7 +53,7 @@ public class TutorialTests
 
     [Theory]
     [InlineData("CutPotato", 1)]
-    [InlineData("HomeScene", 0)]
+    [InlineData("HomeScene", 1)]
     public void An_unknown_pair_does_nothing_and_keeps_a_running_hint(string scene, int phase)
     {
         using var game = new GameHarness(installGame: false);

@@ -66,6 +66,29 @@ public class DailyRewardsPopUpTests
         Assert.False(game.World.Device.QuitRequested);
     }
 
+    [Fact]
+    public void The_hand_points_at_the_collect_button_after_three_seconds_and_goes_when_the_reward_is_collected()
+    {
+        using var game = new GameHarness();
+        ShowReward(game);
+        var tutorial = game.World.FindComponent<Tutorial>()!;
+        var collect = game.Find("DailyReward/Body/ButtonCollect");
+
+        game.StepSeconds(2.9f);
+        Assert.False(tutorial.bActive);
+        game.StepSeconds(0.4f);
+        Assert.True(tutorial.bActive);
+        var hand = tutorial.animTutorial!.SceneObject.Position;
+        Assert.Equal(collect.Position.X, hand.X, 1f);
+        Assert.Equal(collect.Position.Y, hand.Y, 1f);
+
+        game.Tap(collect);
+        game.StepSeconds(0.5f);
+        Assert.False(tutorial.bActive);
+        game.StepSeconds(8f);
+        Assert.False(tutorial.bActive);
+    }
+
     private static DailyRewards ShowReward(GameHarness game)
     {
         HomeRun.StartAtHome(game);

@@ -9,6 +9,7 @@ namespace Spudworks.Game.Tests.Parents;
 
 public sealed class KioskModeTests : IDisposable
 {
+    private const string MoreGames = "Canvas/Menus/ButtonMoreGames";
     private readonly GameHarness _game = new();
 
     public KioskModeTests() => _game.Settings.SetInt(ParentSettings.KioskMode.Key, 1);
@@ -67,7 +68,7 @@ public sealed class KioskModeTests : IDisposable
     }
 
     [Fact]
-    public void Turning_it_on_in_the_corner_hides_the_rate_button_and_off_brings_it_back()
+    public void Turning_it_on_in_the_corner_hides_the_rate_and_more_games_buttons_and_off_brings_them_back()
     {
         _game.Settings.SetInt(ParentSettings.KioskMode.Key, 0);
         HomeRun.ReadyAtHome(_game);
@@ -79,7 +80,9 @@ public sealed class KioskModeTests : IDisposable
 
         _game.Tap(kiosk);
         Assert.Null(_game.World.Find(Rate.ButtonRateName));
+        Assert.Null(_game.World.Find(MoreGames));
         _game.Tap(kiosk);
         Assert.NotNull(_game.World.Find(Rate.ButtonRateName));
+        Assert.NotNull(_game.World.Find(MoreGames));
     }
 }

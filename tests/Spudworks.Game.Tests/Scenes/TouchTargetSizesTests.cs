@@ -3,6 +3,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Stages.Kit;
+using Spudworks.Game.Tests.Garden;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Scenes;
@@ -15,8 +16,6 @@ public sealed class TouchTargetSizesTests
 {
     private const float Smallest = WorldKit.FingerPixels;
 
-    // The peeling basket's potatoes (139x110) and the frying stage's slices in the basket (120x92) are still short of a
-    // finger's height; their stages' helpers are finishing them.
     public static TheoryData<string> Scenes => [.. SpudworksGame.CreateSceneBuilders().Select(static b => b.Name)];
 
     [Theory]
@@ -40,6 +39,38 @@ public sealed class TouchTargetSizesTests
         }
 
         Assert.True(small.Count == 0, "too small for a child's finger: " + string.Join(", ", small));
+    }
+
+    [Fact]
+    public void Every_potato_dug_out_and_lying_in_the_soil_takes_a_finger_anywhere_on_a_finger_sized_square()
+    {
+        using var h = new GameHarness();
+        var garden = new GardenFixture(h);
+        garden.Settle();
+
+        // Pressed near any corner of a finger's square about its middle, each potato in the soil is the thing picked
+        // up: nothing of the garden (its plant, the mound, the shovel at home, a neighbour) lies over it there.
+        var missed = new List<string>();
+        var reach = (Smallest / 2f - 1f) * Camera.ScreenHeight / 1080f;
+        for (var plant = 0; plant < garden.Garden.PotatoPositions.Count; plant++)
+        {
+            garden.DigOut(plant);
+            // The shovel glides home from the plant first.
+            h.RunUntil(() => Vector3.Distance(garden.Shovel.SceneObject.Position, garden.Shovel.StartPosition) < 0.01f, 180);
+            var potato = garden.Plant(plant).potato!.SceneObject;
+            var centre = h.ScreenPointOf(potato);
+            foreach (var corner in new[] { new Vector2(-1f, -1f), new Vector2(1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, 1f) })
+            {
+                var under = h.World.Events.HitTest(centre + corner * reach, out _);
+                if (under != potato)
+                {
+                    missed.Add($"{potato.Path} at {corner}: {under?.Path ?? "nothing"}");
+                }
+            }
+            garden.Deliver(plant);
+        }
+
+        Assert.True(missed.Count == 0, "a finger misses the potato: " + string.Join(", ", missed));
     }
 
     // A size in the object's own units, as the camera shows it in reference pixels.

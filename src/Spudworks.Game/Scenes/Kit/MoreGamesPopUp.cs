@@ -3,19 +3,25 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
+using Spudworks.Game.Frontend;
 
 namespace Spudworks.Game.Scenes.Kit;
 
 /// <summary>
-/// The more-games pop-up "PopUpMoreGames": posters of our other make-believe workshop games (they wobble when
-/// tapped and lead nowhere) and a close button.
+/// The more-games pop-up "PopUpMoreGames": posters of our other make-believe workshop games, each leading past the
+/// grown-ups' check to its store page, and a close button.
 /// </summary>
 public static class MoreGamesPopUp
 {
     /// <summary>The pop-up's object name.</summary>
     public const string Name = "PopUpMoreGames";
 
-    private static readonly SpriteArt[] Posters = [PopUpArt.PosterBakery, PopUpArt.PosterJuice, PopUpArt.PosterPizza];
+    private static readonly (SpriteArt Poster, string StoreUrl)[] Games =
+    [
+        (PopUpArt.PosterBakery, "https://spudworks.example/games/bakery"),
+        (PopUpArt.PosterJuice, "https://spudworks.example/games/juice"),
+        (PopUpArt.PosterPizza, "https://spudworks.example/games/pizza"),
+    ];
 
     /// <summary>
     /// Adds the inactive pop-up under "PopUps". Its close button calls <paramref name="closeHandler"/> on
@@ -29,10 +35,11 @@ public static class MoreGamesPopUp
         var popUp = body.Parent!.Parent!;
         PopUpKit.AddRibbon(body, CommonArt.ButtonMoreGames);
         var content = UiKit.Rect(world, body, "ContentHolder", new Vector2(1020f, 420f), new Vector2(0f, -20f)).SceneObject;
-        for (var i = 0; i < Posters.Length; i++)
+        var posters = popUp.AddComponent<MoreGamesPosters>(p => p.StoreUrls = [.. Games.Select(static g => g.StoreUrl)]);
+        for (var i = 0; i < Games.Length; i++)
         {
-            var poster = UiKit.Image(world, content, "Poster" + (i + 1), Posters[i], new Vector2(320f, 229f), new Vector2(-340f + 340f * i, 0f));
-            poster.SceneObject.AddComponent<Button>();
+            UiKit.Button(world, content, "Poster" + (i + 1), Games[i].Poster, new Vector2(320f, 229f), new Vector2(-340f + 340f * i, 0f),
+                posters.SceneObject, nameof(MoreGamesPosters.PosterClicked), i);
         }
         UiKit.Button(world, body, "ButtonClose", CommonArt.ButtonClose, new Vector2(140f, 140f), new Vector2(500f, 330f), closeTarget, closeHandler, popUp);
         return popUp;

@@ -58,10 +58,11 @@ public static class SettingsMenuKit
         panel.Rect.AnchoredPosition = new Vector2(0f, -20f);
         var sound = IconButton(panel.SceneObject, "ButtonSound", new Vector2(0f, 150f), menuObject, nameof(SettingsMenu.ButtonSoundClicked),
             ("SoundOn", CommonArt.ButtonSoundOn), ("SoundOff", CommonArt.ButtonSoundOff));
-        UiKit.Button(world, panel.SceneObject, "ButtonMoreGames", CommonArt.ButtonMoreGames, new Vector2(ButtonSize), new Vector2(0f, -20f),
-            menuObject, nameof(SettingsMenu.ButtonMoreGamesClicked));
-        UiKit.Button(world, panel.SceneObject, "ButtonHome", CommonArt.ButtonHome, new Vector2(ButtonSize), new Vector2(0f, -190f),
-            menuObject, nameof(SettingsMenu.ButtonHomeClicked));
+        menu.ButtonMoreGames = UiKit.Button(world, panel.SceneObject, "ButtonMoreGames", CommonArt.ButtonMoreGames, new Vector2(ButtonSize), new Vector2(0f, -20f),
+            menuObject, nameof(SettingsMenu.ButtonMoreGamesClicked)).SceneObject;
+        menu.ButtonHome = UiKit.Button(world, panel.SceneObject, "ButtonHome", CommonArt.ButtonHome, new Vector2(ButtonSize), new Vector2(0f, -190f),
+            menuObject, nameof(SettingsMenu.ButtonHomeClicked)).SceneObject;
+        menu.Panel = panel.Rect;
         var settings = IconButton(menuObject, "ButtonSettings", Vector2.Zero, menuObject, nameof(SettingsMenu.ButtonSettingsClicked),
             ("SettingsOpen", CommonArt.ButtonSettings), ("SettingsClose", CommonArt.ButtonSettingsClose));
 
