@@ -22,6 +22,7 @@ public sealed class GameScreen : IDisposable
 
     private readonly GameFont _font;
     private readonly CommandPainter _painter;
+    private readonly SoftCopies _softCopies;
     private readonly LetterboxBars _bars;
 
     /// <summary>Loads the font and readies the art from the shipped assets and the user's sprite cache; call after the window opened.</summary>
@@ -31,7 +32,8 @@ public sealed class GameScreen : IDisposable
         Textures = new SpriteTextures(Sprites);
         _font = GameFont.Load(AssetPaths.Font, log);
         _painter = new CommandPainter(Textures, _font, new TextLayouts());
-        _bars = new LetterboxBars(Textures);
+        _softCopies = new SoftCopies(Sprites);
+        _bars = new LetterboxBars(_softCopies);
     }
 
     public SpriteStore Sprites { get; }
@@ -41,7 +43,7 @@ public sealed class GameScreen : IDisposable
     /// <summary>The draw list of the last painted frame.</summary>
     public List<DrawCommand> Commands { get; } = new(512);
 
-    /// <summary>Starts a frame: the world's picture in the letterboxed area and the scene's colours drawn out over the bars, unless it is hidden.</summary>
+    /// <summary>Starts a frame: the world's picture in the letterboxed area and a soft copy of the scene's edges over the bars, unless it is hidden.</summary>
     public void Begin(World world, Letterbox box, bool hidden)
     {
         Raylib.BeginDrawing();
@@ -60,12 +62,14 @@ public sealed class GameScreen : IDisposable
     {
         Raylib.EndDrawing();
         Textures.EndFrame();
+        _softCopies.EndFrame();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
         Textures.Dispose();
+        _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();
     }
