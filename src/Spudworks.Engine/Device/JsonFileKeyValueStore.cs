@@ -24,6 +24,9 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     // A temporary file older than this is a save cut short, never one under way.
     private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
+    // Error numbers of a file another process holds locked: EWOULDBLOCK on Linux and on macOS/BSD, then Windows' sharing and lock violations.
+    private static readonly int[] LockedElsewhere = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -281,9 +284,9 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    // A save cut short by a crash leaves its temporary file, which goes once it is a while old, whatever its
-    // process number (numbers come back, and process 1 never ends). A save takes moments, so a fresh file of
-    // another game is left alone, and neither spoils the other's save.
+    // A save cut short by a crash leaves its temporary file, which goes once no save holds it open (a save locks
+    // its file while it writes) or once it is a while old, whatever its process number (numbers come back, and
+    // process 1 never ends). Another game's save under way is left alone, so neither spoils the other's.
     private void RemoveLeftoverTemporaryFiles()
     {
         var target = TargetPath();
@@ -296,7 +299,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
                 // "settings.json.<process>.tmp", or the single "settings.json.tmp" of earlier versions.
                 var middle = Path.GetFileName(path)[name.Length..^TemporarySuffix.Length];
                 var ours = middle.Length == 0 || (middle[0] == '.' && int.TryParse(middle[1..], NumberStyles.None, CultureInfo.InvariantCulture, out _));
-                if (ours && (Path.GetFileName(path) == own || DateTime.UtcNow - File.GetLastWriteTimeUtc(path) > LeftoverAge))
+                if (ours && (Path.GetFileName(path) == own || DateTime.UtcNow - File.GetLastWriteTimeUtc(path) > LeftoverAge || !BeingWritten(path)))
                 {
                     TryDelete(path);
                 }
@@ -305,6 +308,24 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No folder yet, or one we may not look into: nothing left over to tidy.
+        }
+    }
+
+    private static bool BeingWritten(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException e) when (LockedElsewhere.Contains(e.HResult))
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not ours to judge: left to its age.
+            return true;
         }
     }
 

@@ -215,16 +215,18 @@ public sealed class JsonFileKeyValueStoreTests
     }
 
     [Fact]
-    public void Leftover_temporary_files_are_tidied_by_age_whatever_their_process_and_fresh_ones_stay()
+    public void Leftover_temporary_files_are_tidied_whatever_their_process_and_only_a_save_under_way_stays()
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.json");
         // Process 1 runs as long as the system does, so its number says nothing about a file left behind.
         var old = new[] { path + ".1.tmp", path + ".2147480000.tmp", path + ".tmp" };
-        // Another game's save under way right now, and files that are not the store's own.
-        var fresh = path + ".1234.tmp";
+        // One a game killed moments ago left: fresh, but no save holds it.
+        var killed = path + ".4321.tmp";
+        // Another game's save under way right now (it holds its file locked), and files that are not the store's own.
+        var writing = path + ".1234.tmp";
         var foreign = new[] { path + ".backup.tmp", folder.File("other.json.1.tmp") };
-        foreach (var leftover in old.Append(fresh).Concat(foreign))
+        foreach (var leftover in old.Append(killed).Append(writing).Concat(foreign))
         {
             File.WriteAllText(leftover, "{\"half\": ");
         }
@@ -233,11 +235,15 @@ public sealed class JsonFileKeyValueStoreTests
             File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddMinutes(-5));
         }
 
-        var store = Open(path);
+        JsonFileKeyValueStore store;
+        using (new FileStream(writing, FileMode.Open, FileAccess.Write, FileShare.None))
+        {
+            store = Open(path);
+        }
         store.SetInt("stars", 1);
         store.Save();
 
-        Assert.Equal(new[] { path, fresh }.Concat(foreign).Order(StringComparer.Ordinal), Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { path, writing }.Concat(foreign).Order(StringComparer.Ordinal), Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
         Assert.Empty(_log.Entries);
     }
 
