@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
+using Spudworks.Game.Access;
 using Spudworks.Game.Core;
 
 namespace Spudworks.Bots;
@@ -203,19 +204,24 @@ public sealed class BotHands
         Release();
     }
 
+    /// <summary>Makes a gesture the game knows: each step's pointer for one frame.</summary>
+    public void Perform(IEnumerable<PointerStep> gesture)
+    {
+        foreach (var step in gesture)
+        {
+            SetPointer(step.Position, step.Down);
+            Step();
+        }
+    }
+
     /// <summary>Whether the scene's click blocker keeps the pointer out now.</summary>
-    public bool ClicksBlocked() => BlockClicks.Instance?.BlockAll is { BlocksInput: true };
+    public bool ClicksBlocked() => Reach.ClicksBlocked();
 
     /// <summary>
     /// Whether a child can play now: clicks get through and the curtain is all the way open (its halves take the
     /// pointer while they are still drawing aside).
     /// </summary>
-    public bool ReadyToPlay() => !ClicksBlocked() && CurtainOpen();
-
-    private static bool CurtainOpen() =>
-        LevelTransition.Instance?.anim is not { } curtain
-        || !curtain.SceneObject.ActiveInHierarchy
-        || (curtain.CurrentStateName == LevelTransition.OpenedState && !curtain.IsInTransition);
+    public bool ReadyToPlay() => Reach.Open(World);
 
     /// <summary>Where an object's middle is on the reference screen, seen by the main camera.</summary>
     public Vector2 ScreenPointOf(SceneObject target) => World.Events.ScreenPointOf(target);

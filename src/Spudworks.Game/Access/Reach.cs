@@ -44,8 +44,8 @@ public static class Reach
         || !curtain.SceneObject.ActiveInHierarchy
         || (curtain.CurrentStateName == LevelTransition.OpenedState && !curtain.IsInTransition);
 
-    /// <summary>Adds every choice a child has now, on the screen: the stage's things first, then the buttons.</summary>
-    public static void Collect(World world, List<Choice> into)
+    /// <summary>Adds the stage's own things a child can reach now, on the screen, once the pointer gets through.</summary>
+    public static void StageChoices(World world, List<Choice> into)
     {
         var start = into.Count;
         if (Open(world))
@@ -60,6 +60,12 @@ public static class Reach
                 into.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Adds every choice a child has now, on the screen: the stage's things first, then the buttons.</summary>
+    public static void Collect(World world, List<Choice> into)
+    {
+        StageChoices(world, into);
         var first = into.Count;
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)

@@ -238,13 +238,16 @@ public sealed class SwitchScanner : Behaviour
 
     private void ShowRings(SceneObject? thing, SceneObject? place)
     {
+        var breathe = !ParentSettings.Calm(World);
         if (ThingRing is not null)
         {
             ThingRing.Target = thing;
+            ThingRing.Breathes = breathe;
         }
         if (PlaceRing is not null)
         {
             PlaceRing.Target = place;
+            PlaceRing.Breathes = breathe;
         }
     }
 

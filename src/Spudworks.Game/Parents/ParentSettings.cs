@@ -38,9 +38,12 @@ public static class ParentSettings
     /// </summary>
     public static readonly ParentSetting SwitchAccess = new("ParentsSwitchAccess", 0, [0, 1, 2, 3, 4]);
 
+    /// <summary>1: confetti, shakes, the rocking invitation and the curtain move gently (the curtain fades).</summary>
+    public static readonly ParentSetting CalmMotion = new("ParentsCalmMotion", 0, [0, 1]);
+
     /// <summary>Every setting of the corner.</summary>
     public static IReadOnlyList<ParentSetting> All { get; } =
-        [MusicVolume, SoundVolume, EasyDrag, HintDelay, HintRepeat, DailyReward, KioskMode, PlayMinutes, SwitchAccess];
+        [MusicVolume, SoundVolume, EasyDrag, HintDelay, HintRepeat, DailyReward, KioskMode, PlayMinutes, SwitchAccess, CalmMotion];
 
     /// <summary>The setting's value in this world's settings.</summary>
     public static int Get(World world, ParentSetting setting) => setting.Read(world.Device.Settings);
@@ -55,6 +58,9 @@ public static class ParentSettings
         settings.SetInt(setting.Key, value);
         settings.Save();
     }
+
+    /// <summary>True while calmer motion is on.</summary>
+    public static bool Calm(World world) => IsOn(world, CalmMotion);
 
     /// <summary>True while kiosk mode is on.</summary>
     public static bool Kiosk(World world) => IsOn(world, KioskMode);

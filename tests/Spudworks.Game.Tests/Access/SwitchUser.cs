@@ -77,7 +77,7 @@ internal sealed class SwitchUser(GameHarness h)
     private bool IsStageThing(SceneObject offered)
     {
         _stageChoices.Clear();
-        Reach.MovesOf(h.ActiveScene)?.Choices(h.World, _stageChoices);
+        Reach.StageChoices(h.World, _stageChoices);
         return _stageChoices.Exists(c => c.Thing == offered);
     }
 }

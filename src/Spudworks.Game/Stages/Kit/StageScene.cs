@@ -1,5 +1,6 @@
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Stages.Kit;
@@ -43,9 +44,18 @@ public sealed class StageScene<TController> where TController : Behaviour, new()
     public StageParts Finish(StageLayout layout)
     {
         World.CreateObject("ActiveItemHolder");
+        var calm = ParentSettings.Calm(World);
         var confetti = World.CreateObject("LevelCompleted").AddComponent<ParticleEffect>(e =>
         {
             ParticlePresets.Confetti(e);
+            if (calm)
+            {
+                // Fewer pieces, floating down slowly and turning lazily.
+                e.MaxParticles = 40;
+                e.StartSpeed = (2f, 3.5f);
+                e.Gravity = 1.5f;
+                e.RotationSpeed = (-90f, 90f);
+            }
             e.PlayOnAwake = false;
             e.SortingOrder = 30;
         });
