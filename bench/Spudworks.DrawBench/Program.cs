@@ -69,7 +69,7 @@ public static class Program
             Console.Error.WriteLine("error: the window did not open (it needs a display with OpenGL 3.3)");
             return 1;
         }
-        var screen = new GameScreen(new GameLog());
+        var screen = new GameScreen(new GameLog(), Spudworks.Engine.Text.Translations.English);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{width}x{height}, multisampling {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}, frame cap off; per moment {rounds} rounds of {frames} game frames then {frames} bare raylib frames"));
         Console.WriteLine("moment              game cpu   wall longest   bare cpu   wall   cpu ratio  painted  textures (texture Mpx, drawn Mpx)");
