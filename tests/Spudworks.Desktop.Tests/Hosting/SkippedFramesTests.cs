@@ -13,6 +13,8 @@ public partial class SkippedFramesTests
         "tap 960,540\n" +
         "wait 2\n";
 
+    private static readonly string[] WindowLines = ["Frames painted: ", "First frame shown", "Art of this run: "];
+
     [WindowFact]
     public void A_script_played_in_the_window_that_leaves_still_frames_unshown_logs_what_it_logs_headless()
     {
@@ -31,7 +33,8 @@ public partial class SkippedFramesTests
         Assert.True(counts.Success, painted);
         var (shown, frames) = (int.Parse(counts.Groups[1].Value), int.Parse(counts.Groups[2].Value));
         Assert.True(shown < frames * 3 / 4, $"nearly every frame was painted: {painted}");
-        lines.Remove(painted);
+        // Beside the window's own lines about its drawing, the game's lines are the same, frame for frame.
+        lines.RemoveAll(static l => WindowLines.Any(l.StartsWith));
         Assert.Equal(headless.StandardOutput, string.Join('\n', lines));
     }
 
