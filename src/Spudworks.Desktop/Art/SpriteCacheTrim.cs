@@ -38,7 +38,12 @@ public static class SpriteCacheTrim
                 }
                 continue;
             }
-            total += file.Length;
+            // Gone since the folder was read: another game, or another thread of this one, trimmed it.
+            if (TryLength(file) is not { } length)
+            {
+                continue;
+            }
+            total += length;
             kept.Add(file);
         }
         kept.Sort(static (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
@@ -51,6 +56,18 @@ public static class SpriteCacheTrim
             }
         }
         return deleted;
+    }
+
+    private static long? TryLength(FileInfo file)
+    {
+        try
+        {
+            return file.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static bool TryDelete(FileInfo file)

@@ -4,11 +4,13 @@ using Spudworks.Engine.Rendering;
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>
-/// The bottom of the picture that stands still, kept painted in a window-sized texture: the commands from the start
-/// of the list up to the first one that has moved, turned, faded or changed picture in the last moment. Each frame
-/// copies it into the window unblended, as opaque as the cleared window it was painted on, and paints the rest of the
-/// list over it in order, so whatever moves, and every still sprite above it, keeps its place in the drawing order.
-/// It is painted again only when a command of it changes.
+/// What stands still, kept painted in a window-sized texture: every command that has not moved, turned, faded or
+/// changed picture in the last moment, unless something that does lies under it (drawn before it, overlapping it).
+/// Each frame copies the layer into the window unblended, as opaque as the cleared window it was painted on, and
+/// paints the other commands over it in their order. A still sprite that nothing moving touches may be painted
+/// before a moving one below it in the list, since they share no pixel; one above something moving stays out of the
+/// layer and is painted after it, so the drawing order's picture is kept exactly. The layer is painted again only
+/// when what it holds changes.
 /// </summary>
 public sealed class StillLayer : IDisposable
 {
@@ -17,32 +19,27 @@ public sealed class StillLayer : IDisposable
 
     private static readonly Raylib_cs.Color Cleared = new(0, 0, 0, 255);
 
+    private readonly List<int> _members = new(512);
+    private readonly List<long> _composedIds = new(512);
+    private readonly List<(float Left, float Top, float Right, float Bottom)> _under = new(512);
+    private bool[] _inLayer = new bool[512];
     private RenderTexture2D _target;
-    private long _firstId = -1;
-    private long _lastId = -1;
     private long _composedAt = -1;
     private long _uploads;
     private long _lastUsed;
     private Letterbox _box;
 
-    /// <summary>Just past the last command the layer holds this frame; 0 when it holds none.</summary>
-    public int End { get; private set; }
+    /// <summary>Commands the layer holds this frame.</summary>
+    public int Count => _members.Count;
 
     /// <summary>
-    /// Finds this frame's still bottom and paints the layer again if it does not show it as the commands stand;
-    /// call before BeginDrawing, with the textures prepared for the list.
+    /// Sorts this frame's commands into the layer and the rest, and paints the layer again if it does not show its
+    /// commands as they stand; call before BeginDrawing, with the textures prepared for the list.
     /// </summary>
     public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, Letterbox box, long uploads)
     {
-        var end = 0;
-        var visible = 0;
-        while (end < commands.Count && Settled(commands[end], changes, end))
-        {
-            visible += DrawListChanges.Invisible(commands[end]) ? 0 : 1;
-            end++;
-        }
-        End = visible > 0 ? end : 0;
-        if (End == 0)
+        Sort(commands, changes, box);
+        if (_members.Count == 0)
         {
             if (changes.Frame - _lastUsed > SpriteTextures.IdleFramesBeforeRelease)
             {
@@ -51,17 +48,17 @@ public sealed class StillLayer : IDisposable
             return;
         }
         _lastUsed = changes.Frame;
-        if (!Shows(End, changes, box, uploads))
+        if (!Shows(changes, box, uploads))
         {
             Compose(painter, commands, changes, box, uploads);
         }
     }
 
-    /// <summary>Paints the frame inside <paramref name="clip"/>: the layer and the rest of the list over it.</summary>
+    /// <summary>Paints the frame inside <paramref name="clip"/>: the layer and the other commands over it.</summary>
     public void Paint(CommandPainter painter, List<DrawCommand> commands, Letterbox box, PixelRect clip)
     {
         Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
-        if (End > 0)
+        if (_members.Count > 0)
         {
             Copy();
         }
@@ -70,24 +67,71 @@ public sealed class StillLayer : IDisposable
             Raylib.ClearBackground(Cleared);
         }
         painter.Begin(commands, box, clip);
-        painter.Paint(End, commands.Count);
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (!_inLayer[i])
+            {
+                painter.Paint(i, i + 1);
+            }
+        }
         painter.End();
     }
 
-    private static bool Settled(in DrawCommand c, DrawListChanges changes, int index) =>
-        DrawListChanges.Invisible(c) || changes.Frame - changes.ChangedAt(index) >= FramesToSettle;
-
-    private bool Shows(int end, DrawListChanges changes, Letterbox box, long uploads)
+    // A visible command joins the layer when it has settled and shares no pixel with anything before it that stays out.
+    private void Sort(List<DrawCommand> commands, DrawListChanges changes, Letterbox box)
     {
-        if (_target.Id == 0 || _composedAt < 0 || changes.Id(0) != _firstId || changes.Id(end - 1) != _lastId
-            || box != _box || uploads != _uploads
+        _members.Clear();
+        _under.Clear();
+        if (_inLayer.Length < commands.Count)
+        {
+            _inLayer = new bool[commands.Count * 2];
+        }
+        Array.Clear(_inLayer);
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (DrawListChanges.Invisible(c))
+            {
+                // Paints nothing either way; painted in its place, as it always was.
+                continue;
+            }
+            var bounds = CommandBounds.InWindow(c, box);
+            if (changes.Frame - changes.ChangedAt(i) >= FramesToSettle && !OverlapsUnder(bounds))
+            {
+                _members.Add(i);
+                _inLayer[i] = true;
+            }
+            else
+            {
+                _under.Add(bounds);
+            }
+        }
+    }
+
+    // With a pixel of room: smoothed edges reach half a pixel past a sprite's box.
+    private bool OverlapsUnder((float Left, float Top, float Right, float Bottom) b)
+    {
+        foreach (var u in _under)
+        {
+            if (b.Left - 1f < u.Right && u.Left < b.Right + 1f && b.Top - 1f < u.Bottom && u.Top < b.Bottom + 1f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool Shows(DrawListChanges changes, Letterbox box, long uploads)
+    {
+        if (_target.Id == 0 || _composedAt < 0 || _members.Count != _composedIds.Count || box != _box || uploads != _uploads
             || _target.Texture.Width != Raylib.GetScreenWidth() || _target.Texture.Height != Raylib.GetScreenHeight())
         {
             return false;
         }
-        for (var i = 0; i < end; i++)
+        for (var k = 0; k < _members.Count; k++)
         {
-            if (changes.ChangedAt(i) >= _composedAt)
+            var i = _members[k];
+            if (changes.Id(i) != _composedIds[k] || changes.ChangedAt(i) >= _composedAt)
             {
                 return false;
             }
@@ -103,7 +147,12 @@ public sealed class StillLayer : IDisposable
             Release();
             _target = Raylib.LoadRenderTexture(width, height);
         }
-        (_firstId, _lastId, _composedAt, _box, _uploads) = (changes.Id(0), changes.Id(End - 1), changes.Frame, box, uploads);
+        (_composedAt, _box, _uploads) = (changes.Frame, box, uploads);
+        _composedIds.Clear();
+        foreach (var i in _members)
+        {
+            _composedIds.Add(changes.Id(i));
+        }
         // Painted exactly as into the window, on the same black: the same blending into the same bytes. Its rows run
         // top down as the window's do (a render texture's usually run bottom up), so even the pixels on a sprite's
         // very edge fall as they do in the window.
@@ -114,7 +163,10 @@ public sealed class StillLayer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Raylib.ClearBackground(Cleared);
         painter.Begin(commands, box, new PixelRect(0, 0, width, height), upsideDownTarget: true);
-        painter.Paint(0, End);
+        foreach (var i in _members)
+        {
+            painter.Paint(i, i + 1);
+        }
         painter.End();
         Raylib.EndTextureMode();
     }
