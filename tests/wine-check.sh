@@ -116,6 +116,8 @@ log_file() {
   [ -n "$newest" ] && head -1 "$newest" | grep -q "^.*spudworks "
 }
 check "every run writes its log in %LOCALAPPDATA%\\Spudworks\\logs" log_file
+art_cache() { [ -n "$(find "$user_dir/AppData/Local/Spudworks/cache" -type f 2>/dev/null | head -1)" ]; }
+check "the window's rasterised art is cached in %LOCALAPPDATA%\\Spudworks\\cache" art_cache
 
 screenshot() { [ -s "$shot" ] && python3 -c 'import sys; d=open(sys.argv[1],"rb").read(8); sys.exit(d != b"\x89PNG\r\n\x1a\n")' "$shot"; }
 check "the window opens under Xvfb and writes a screenshot of the home screen" screenshot

@@ -32,7 +32,7 @@ public static class ScriptReplay
             Console.Error.WriteLine($"spudworks: the script {path} is larger than {MaximumScriptChars >> 20} M characters");
             return ExitCodes.Failed;
         }
-        var result = host.RunScript(text);
+        var result = host.RunScript(text, Path.GetDirectoryName(Path.GetFullPath(path)));
         if (!result.Succeeded)
         {
             Console.Error.WriteLine($"spudworks: {path}: {result.Message}");

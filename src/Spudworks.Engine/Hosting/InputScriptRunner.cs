@@ -70,7 +70,7 @@ public sealed class InputScriptRunner
             }
             catch (ScriptFailure failure)
             {
-                return InputScriptResult.Failure(action.Line, $"line {action.Line}: {TextExcerpt.Of(action.Text)}: {failure.Message}", _frames);
+                return InputScriptResult.Failure(action.Line, $"{action.Where}: {TextExcerpt.Of(action.Text)}: {failure.Message}", _frames);
             }
             catch (GameQuit)
             {
@@ -104,7 +104,7 @@ public sealed class InputScriptRunner
         }
         return pending is null
             ? InputScriptResult.Success(_frames, $"the game quit after {_frames} frames")
-            : InputScriptResult.Failure(pending.Line, $"line {pending.Line}: {TextExcerpt.Of(pending.Text)}: the game quit after {_frames} frames, before this was checked", _frames);
+            : InputScriptResult.Failure(pending.Line, $"{pending.Where}: {TextExcerpt.Of(pending.Text)}: the game quit after {_frames} frames, before this was checked", _frames);
     }
 
     private void Play(ScriptAction action)

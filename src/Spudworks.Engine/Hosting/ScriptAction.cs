@@ -29,4 +29,10 @@ public sealed record ScriptAction(int Line, string Text, ScriptActionKind Kind)
 
     /// <summary>The scene name or the expected log text.</summary>
     public string Argument { get; init; } = "";
+
+    /// <summary>The included file the line comes from, as the include names it; null for the script's own lines.</summary>
+    public string? File { get; init; }
+
+    /// <summary>Where the line is, for messages: its number, and its file when it was included.</summary>
+    public string Where => File is null ? $"line {Line}" : $"{File} line {Line}";
 }

@@ -146,8 +146,7 @@ public class LevelTransition : Behaviour
     {
         yield return PauseHold.WhilePaused();
         SoundManager.Instance?.StopActiveSoundsOnExitAndClearList();
-        yield return Wait.ForSeconds(1.2f);
-        yield return PauseHold.WhilePaused();
+        yield return PauseHold.AfterSeconds(1.2f);
         bLoadScene = false;
         World.Scenes.Load(SceneNames.TransitionScene);
     }

@@ -12,7 +12,7 @@ namespace Spudworks.Game.Stages.Kit;
 /// level-completed confetti, the tutorial anchors, and the canvas with the stage's own controls, the next button, the
 /// tutorial pointer and the settings menu.
 /// </summary>
-public sealed class StageScene<TController> where TController : Behaviour, new()
+public sealed class StageScene<TController> where TController : StageController, new()
 {
     /// <summary>The controller's handler bound to the next button.</summary>
     public const string NextHandler = "ButtonNextClicked";
@@ -40,7 +40,10 @@ public sealed class StageScene<TController> where TController : Behaviour, new()
         return new StageScene<TController>(world, camera, camera.AddComponent<TController>());
     }
 
-    /// <summary>Adds the shared pieces after the stage's own world, laid out as <paramref name="layout"/> says.</summary>
+    /// <summary>
+    /// Adds the shared pieces after the stage's own world, laid out as <paramref name="layout"/> says, and hands the next
+    /// button and the confetti to the controller.
+    /// </summary>
     public StageParts Finish(StageLayout layout)
     {
         World.CreateObject("ActiveItemHolder");
@@ -79,6 +82,8 @@ public sealed class StageScene<TController> where TController : Behaviour, new()
             var menu = SettingsMenuKit.Create(canvas);
             parts = new StageParts(next, confetti, tutorial, starts, ends, menu, canvas);
         });
-        return parts! with { Canvas = canvas };
+        parts = parts! with { Canvas = canvas };
+        Controller.TakeParts(parts);
+        return parts;
     }
 }

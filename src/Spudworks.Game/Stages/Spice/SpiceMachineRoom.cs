@@ -92,14 +92,12 @@ public static class SpiceMachineRoom
     {
         var machine = stage.Controller;
         var first = ButtonWorldPosition(0);
-        var parts = stage.Finish(new StageLayout(
+        stage.Finish(new StageLayout(
             NextButton: new Vector2(690f, 120f),
             LevelCompleted: new Vector3(0f, 2.5f, 0f),
             // The controller moves the tap's anchor onto the button to press.
             Hints: [(first, first)],
             FillCanvas: canvas => CreateButtons(canvas, stage.Camera, machine)));
-        machine.animButtonNext = parts.ButtonNext;
-        machine.psLevelCompleted = parts.LevelCompleted;
     }
 
     /// <summary>
