@@ -19,6 +19,9 @@ public sealed record DesktopOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>Why this run reads the settings file but must not save it (set at start, not by an option), or null.</summary>
+    public string? SettingsNotSaved { get; init; }
+
     public int? Seed { get; init; }
 
     public bool Mute { get; init; }

@@ -23,7 +23,7 @@ public static class GameStart
     public static World Create(DesktopOptions options, IAudioSink audio, ILogSink logSink)
     {
         IKeyValueStore settings = UsesSettingsFile(options)
-            ? new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink)
+            ? new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink, options.SettingsNotSaved)
             : new MemoryKeyValueStore();
         IUrlOpener browser = options.Headless || options.BotPlays ? new RecordingUrlOpener() : new ProcessUrlOpener();
         var device = new DeviceServices(settings, urlOpener: browser, seed: options.Seed ?? 0);
