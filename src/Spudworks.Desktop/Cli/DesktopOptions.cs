@@ -26,6 +26,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>The language of the words shown, as a code like "de" or "sr@latin"; null for the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>One-switch play on from the start, as the parents' corner turns it on.</summary>
     public bool Switch { get; init; }
 

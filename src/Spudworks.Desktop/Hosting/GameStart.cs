@@ -1,5 +1,6 @@
 using Spudworks.Desktop.Cli;
 using Spudworks.Desktop.Demo;
+using Spudworks.Desktop.Text;
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
@@ -29,6 +30,7 @@ public static class GameStart
         var device = new DeviceServices(settings, urlOpener: browser, seed: options.Seed ?? 0);
         var world = new World(device, audio);
         world.Log.AddSink(logSink);
+        device.Translations = LanguageCatalogues.Load(options.Language, Environment.GetEnvironmentVariable, AssetPaths.Locale, world.Log);
         SpudworksGame.Install(world);
         world.Scenes.Register(new DemoScene());
         if (options.Switch && ParentSettings.Get(world, ParentSettings.SwitchAccess) == 0)

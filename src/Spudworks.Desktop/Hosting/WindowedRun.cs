@@ -33,7 +33,7 @@ public sealed class WindowedRun : IDisposable
         _options = options;
         _audio = audio;
         _world = world;
-        _screen = new GameScreen(world.Log);
+        _screen = new GameScreen(world.Log, world.Device.Translations);
         _draw = Draw;
         SetIcon(_screen.Sprites);
         _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));
