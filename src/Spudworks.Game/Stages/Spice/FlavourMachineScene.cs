@@ -225,6 +225,8 @@ public abstract class FlavourMachineScene : Behaviour
     private IEnumerator CMachineOn()
     {
         psSpice?.SceneObject.SetActive(true);
+        // The pressed button clicks like a switch as the machine starts, heard over the music and the machine's hum.
+        PlaySound(static s => s.OnOffSound);
         PlaySound(static s => s.PotatoMachineSound);
         animMachine?.Play(MachineState);
         if (EffectSeconds > 0f)
