@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
+using Spudworks.Game.Access;
 using Spudworks.Game.Core;
 
 namespace Spudworks.Bots;
@@ -15,8 +16,14 @@ public sealed class BotHands
     /// <summary>How far past the drag threshold a grab moves, in reference pixels (to the right).</summary>
     public const float GrabNudge = 12f;
 
+    // The keys' or controller's hand counts as on its target this close on each axis, in reference pixels: a tap of
+    // an arrow from rest moves it about five.
+    private const float OnTarget = 3f;
+
     private readonly Action<float> _step;
     private readonly List<Action> _watchers = [];
+    private Vector2 _target;
+    private bool _handDown;
 
     /// <summary>Hands on a world whose frames <paramref name="step"/> runs, one frame of the given length per call.</summary>
     public BotHands(World world, Action<float> step, float frameTime = 1f / 60f)
@@ -32,6 +39,12 @@ public sealed class BotHands
 
     /// <summary>Seconds of every frame the hands run.</summary>
     public float FrameTime { get; }
+
+    /// <summary>
+    /// What the hands play with. With keys or a controller, the pointer is the hand those move: it travels to each
+    /// press and release before making it, and chases every other move frame by frame.
+    /// </summary>
+    public PointerDevice Device { get; set; }
 
     /// <summary>What the log said.</summary>
     public BotLog Log { get; } = new();
@@ -101,13 +114,36 @@ public sealed class BotHands
         {
             EventsSent++;
         }
-        World.Input.SetPointer(screen, down);
+        if (Device == PointerDevice.Mouse)
+        {
+            World.Input.SetPointer(screen, down);
+            return;
+        }
+        _target = screen;
+        if (down != _handDown)
+        {
+            TravelTo(screen);
+            _handDown = down;
+            if (Device == PointerDevice.Keys)
+            {
+                World.Input.SetKey(Key.Space, down);
+            }
+            else
+            {
+                World.Input.SetButton(GamepadButton.A, down);
+            }
+        }
     }
 
-    /// <summary>Presses a key for the next frame.</summary>
+    /// <summary>Presses a key for the next frame; a controller presses B for the back key.</summary>
     public void PressKey(Key key)
     {
         EventsSent++;
+        if (Device == PointerDevice.Controller && key == Key.Escape)
+        {
+            World.Input.PressButton(GamepadButton.B);
+            return;
+        }
         World.Input.PressKey(key);
     }
 
@@ -152,10 +188,10 @@ public sealed class BotHands
         }
     }
 
-    /// <summary>Lets go of the pointer where it is and runs that frame.</summary>
+    /// <summary>Lets go of the pointer where it is (where the keys' hand was going) and runs that frame.</summary>
     public void Release()
     {
-        SetPointer(World.Input.PointerPosition, false);
+        SetPointer(Device == PointerDevice.Mouse ? World.Input.PointerPosition : _target, false);
         Step();
     }
 
@@ -168,19 +204,24 @@ public sealed class BotHands
         Release();
     }
 
+    /// <summary>Makes a gesture the game knows: each step's pointer for one frame.</summary>
+    public void Perform(IEnumerable<PointerStep> gesture)
+    {
+        foreach (var step in gesture)
+        {
+            SetPointer(step.Position, step.Down);
+            Step();
+        }
+    }
+
     /// <summary>Whether the scene's click blocker keeps the pointer out now.</summary>
-    public bool ClicksBlocked() => BlockClicks.Instance?.BlockAll is { BlocksInput: true };
+    public bool ClicksBlocked() => Reach.ClicksBlocked();
 
     /// <summary>
     /// Whether a child can play now: clicks get through and the curtain is all the way open (its halves take the
     /// pointer while they are still drawing aside).
     /// </summary>
-    public bool ReadyToPlay() => !ClicksBlocked() && CurtainOpen();
-
-    private static bool CurtainOpen() =>
-        LevelTransition.Instance?.anim is not { } curtain
-        || !curtain.SceneObject.ActiveInHierarchy
-        || (curtain.CurrentStateName == LevelTransition.OpenedState && !curtain.IsInTransition);
+    public bool ReadyToPlay() => Reach.Open(World);
 
     /// <summary>Where an object's middle is on the reference screen, seen by the main camera.</summary>
     public Vector2 ScreenPointOf(SceneObject target) => World.Events.ScreenPointOf(target);
@@ -188,8 +229,55 @@ public sealed class BotHands
     /// <summary>The active object at the path; throws when there is none.</summary>
     public SceneObject Find(string path) => World.Find(path) ?? throw new BotStuckException($"no active object '{path}' in scene '{Scene}'");
 
+    // Runs frames, steering the hand, until it is on the point.
+    private void TravelTo(Vector2 screen)
+    {
+        for (var i = 0; !On(screen) || World.Input.Hand.Velocity != Vector2.Zero; i++)
+        {
+            if (i > FramesFor(10f))
+            {
+                throw new BotStuckException($"the hand did not reach {screen} within 10 s by {Device} (it is at {World.Input.Hand.Position})");
+            }
+            StepOnce(FrameTime);
+        }
+    }
+
+    private bool On(Vector2 screen)
+    {
+        var gap = screen - World.Input.Hand.Position;
+        return MathF.Abs(gap.X) <= OnTarget && MathF.Abs(gap.Y) <= OnTarget;
+    }
+
+    // Holds the arrows (or leans the stick) that take the hand towards the target; lets go near it, braking in time.
+    private void Steer()
+    {
+        var input = World.Input;
+        var hand = input.Hand;
+        var gap = _target - hand.Position;
+        if (Device == PointerDevice.Keys)
+        {
+            input.SetKey(Key.Left, gap.X < -Braking(hand.Velocity.X));
+            input.SetKey(Key.Right, gap.X > Braking(hand.Velocity.X));
+            input.SetKey(Key.Up, gap.Y < -Braking(hand.Velocity.Y));
+            input.SetKey(Key.Down, gap.Y > Braking(hand.Velocity.Y));
+            return;
+        }
+        var distance = gap.Length();
+        var brake = Braking(hand.Velocity.Length());
+        // A small lean past the dead zone creeps; a full one runs.
+        input.SetLeftStick(distance <= brake || On(_target) ? Vector2.Zero
+            : gap / distance * (PointerHand.StickDeadZone + (1f - PointerHand.StickDeadZone) * Math.Clamp(distance / 200f, 0.08f, 1f)));
+    }
+
+    // How far the hand would still glide after letting go at this speed, with a margin: the point to let go.
+    private float Braking(float speed) => MathF.Max(OnTarget, MathF.Abs(speed) * FrameTime * 3f);
+
     private void StepOnce(float seconds)
     {
+        if (Device != PointerDevice.Mouse)
+        {
+            Steer();
+        }
         _step(seconds);
         for (var i = 0; i < _watchers.Count; i++)
         {

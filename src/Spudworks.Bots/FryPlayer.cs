@@ -1,3 +1,4 @@
+using Spudworks.Game.Access;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Fry;
 
@@ -75,7 +76,7 @@ public sealed class FryPlayer : IStagePlayer
         var place = fry.ChipsEndPos.Find(static p => p is { ChildCount: 0 }) ?? throw new BotStuckException("no free place on the tray");
         var landed = fry.chipsColectedCount;
         hands.WaitUntil(() => !slice.bMovingBack, 3f, "a slice at rest in the basket");
-        hands.Drag(hands.ScreenPointOf(slice.SceneObject), hands.ScreenPointOf(place), 0.6f, 0.4f);
+        hands.Perform(Reach.Perform(hands.World, Choice.Carry(slice.SceneObject), place));
         hands.WaitUntil(() => fry.chipsColectedCount > landed, 3f, $"{slice.SceneObject.Path} landed on the tray");
     }
 }

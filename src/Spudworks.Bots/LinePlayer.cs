@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
+using Spudworks.Game.Stages.Cut;
+using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Peel;
+using Spudworks.Game.Stages.Shelves;
 
 namespace Spudworks.Bots;
 
@@ -16,14 +20,18 @@ public sealed class LinePlayer(BotHands hands)
 
     /// <summary>The player of each stage, in the line's order.</summary>
     public static readonly IReadOnlyList<IStagePlayer> Players = [
-        new GardenPlayer(),
-        new PeelPlayer(),
-        new CutPlayer(),
+        new MovesPlayer(new GardenMoves(), mostMoves: 12),
+        new MovesPlayer(new PeelMoves(), mostMoves: 40),
+        new MovesPlayer(new CutMoves(), mostMoves: 60),
         new FryPlayer(),
         new FlavourMachinePlayer(SceneNames.AddSpices),
         new FlavourMachinePlayer(SceneNames.PackingMachine),
-        new ShelvesPlayer(),
+        new MovesPlayer(new ShelvesMoves(), mostMoves: 40),
     ];
+
+    /// <summary>The player of the stage's scene.</summary>
+    public static IStagePlayer PlayerOf(string scene) =>
+        Players.FirstOrDefault(p => p.Scene == scene) ?? throw new BotStuckException($"{scene}: no player for this stage");
 
     /// <summary>Each stage played, with the game time and wall time it took, in line order.</summary>
     public List<(string Stage, float GameSeconds, TimeSpan Wall)> Times { get; } = [];
@@ -40,8 +48,7 @@ public sealed class LinePlayer(BotHands hands)
             {
                 return;
             }
-            var player = Players.FirstOrDefault(p => p.Scene == scene)
-                ?? throw new BotStuckException($"{scene}: no player for this stage");
+            var player = PlayerOf(scene);
             var started = hands.World.Time.Time;
             var wall = Stopwatch.StartNew();
             try

@@ -7,13 +7,13 @@ namespace Spudworks.Bots;
 /// <summary>Puts away what random play left over a spot: pop-ups the back key closes, and the go-home question, answered no.</summary>
 public static class Tidy
 {
-    /// <summary>Until the spot (or its owner) is what the pointer would touch there; throws when something else stays in the way.</summary>
+    /// <summary>Until the spot or its owner (or a part of the owner) is what the pointer would touch there; throws when something else stays in the way.</summary>
     public static void Uncover(BotHands hands, SceneObject spot, SceneObject owner)
     {
         for (var tries = 0; ; tries++)
         {
             var hit = hands.World.Events.HitTest(hands.ScreenPointOf(spot), out _);
-            if (hit == spot || hit == owner)
+            if (hit == spot || Within(hit, owner))
             {
                 return;
             }
@@ -33,6 +33,18 @@ public static class Tidy
             // Pop-ups close with an animation, and the back key rests 2 s after each press.
             hands.Wait(2.2f);
         }
+    }
+
+    private static bool Within(SceneObject? hit, SceneObject owner)
+    {
+        for (; hit is not null; hit = hit.Parent)
+        {
+            if (hit == owner)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The first active object of that name below the root, depth first.</summary>

@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Hosting;
 
 /// <summary>
 /// Writes what the player did at the window as an input script that replays it headless:
-/// waits between actions, presses, drags sampled ten times a second, releases, the back key and focus.
+/// waits between actions, presses, drags sampled ten times a second, releases, keys, the controller and focus.
 /// </summary>
 public sealed class InputRecorder(string header = "")
 {
@@ -21,8 +22,8 @@ public sealed class InputRecorder(string header = "")
     /// <summary>The script so far.</summary>
     public string Script => _script.ToString();
 
-    /// <summary>Takes one frame's input (pointer in reference pixels, button, back key) and the frame's length.</summary>
-    public void Frame(float deltaTime, Vector2 pointer, bool down, bool back)
+    /// <summary>Takes one frame's pointer (in reference pixels, pressed or not) and the frame's length, after its keys.</summary>
+    public void Frame(float deltaTime, Vector2 pointer, bool down)
     {
         if (down && !_down)
         {
@@ -47,13 +48,24 @@ public sealed class InputRecorder(string header = "")
             Line("up");
         }
         _down = down;
-        if (back)
-        {
-            WriteWait();
-            Line("key Escape");
-        }
         // The frame's length passes after its input: a press after 30 idle frames waits 0.5 s.
         _sinceLastLine += deltaTime;
+    }
+
+    /// <summary>Notes a key going down or up, or pressed and let go within one frame.</summary>
+    public void Key(Key key, bool down, bool tapped) => Change(tapped ? "key" : down ? "keydown" : "keyup", key.ToString());
+
+    /// <summary>Notes a controller button going down or up, or pressed and let go within one frame.</summary>
+    public void Button(GamepadButton button, bool down, bool tapped) => Change(tapped ? "pad" : down ? "paddown" : "padup", button.ToString());
+
+    /// <summary>Notes the controller's left stick leaning anew.</summary>
+    public void Stick(Vector2 lean) =>
+        Change("stick", string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(lean.X, 2)},{MathF.Round(lean.Y, 2)}"));
+
+    private void Change(string verb, string what)
+    {
+        WriteWait();
+        Line($"{verb} {what}");
     }
 
     /// <summary>Notes that the window lost or regained focus.</summary>

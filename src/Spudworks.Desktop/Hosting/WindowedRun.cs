@@ -22,7 +22,9 @@ public sealed class WindowedRun : IDisposable
     private readonly GameScreen _screen;
     private readonly Action _draw;
     private readonly InputRecorder? _recorder;
+    private readonly RaylibInput _input;
     private readonly ScreenAwake _screenAwake = new();
+    private readonly FramePacer _pacer = new();
     private Letterbox _box;
     private bool _focused = true;
     private bool _minimised;
@@ -32,10 +34,11 @@ public sealed class WindowedRun : IDisposable
         _options = options;
         _audio = audio;
         _world = world;
-        _screen = new GameScreen(world.Log);
+        _screen = new GameScreen(world.Log, world.Device.Translations);
         _draw = Draw;
         SetIcon(_screen.Sprites);
         _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));
+        _input = new RaylibInput(world.Input, _recorder);
     }
 
     /// <summary>Opens the window and plays until it closes; returns the process exit code.</summary>
@@ -62,7 +65,6 @@ public sealed class WindowedRun : IDisposable
             // A finger needs no arrow under it, and a child would only try to catch one.
             Raylib.HideCursor();
         }
-        Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
         audio.Open(options.Mute, world.Log);
         using var run = new WindowedRun(options, audio, world);
@@ -72,7 +74,7 @@ public sealed class WindowedRun : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         GameStart.LoadStartScene(world, options);
-        return run.Loop();
+        return run.Loop(signals);
     }
 
     private static readonly string IconSprite = GardenArt.Potato.Name;
@@ -90,15 +92,17 @@ public sealed class WindowedRun : IDisposable
         $"# Recorded at the window; replay with: spudworks --headless --seed {options.Seed}"
         + (options.Scene is null ? "" : $" --scene {options.Scene}") + $" --script {Path.GetFileName(options.RecordFile)}\n";
 
-    private int Loop()
+    private int Loop(QuitSignals signals)
     {
-        var code = _options.BotPlays ? BotRun.Run(FixedStepHost(), _options, static () => Raylib.WindowShouldClose(), static (w, h) => Raylib.SetWindowSize(w, h))
+        var code = _options.BotPlays ? BotRun.Run(FixedStepHost(), _options, () => Raylib.WindowShouldClose() || signals.Received, static (w, h) => Raylib.SetWindowSize(w, h))
             : _options.ScriptFile is { } script ? ScriptReplay.Run(FixedStepHost(), script)
             : Play();
         if (_options.ScreenshotFrame > _world.Time.FrameCount)
         {
             _world.Log.Warning($"No screenshot written: the run ended at frame {_world.Time.FrameCount}, before frame {_options.ScreenshotFrame}");
         }
+        var (frames, painted) = _screen.Counts;
+        _world.Log.Info($"Frames painted: {painted} of {frames} (the others looked like the frame before)");
         _world.NotifyQuit();
         _recorder?.Save(_options.RecordFile!, _world.Log);
         return code;
@@ -111,9 +115,9 @@ public sealed class WindowedRun : IDisposable
             HandleWindowKeys();
             PollFocus();
             FeedInput();
-            _world.Step(Raylib.GetFrameTime(), _draw);
+            _world.Step(_pacer.FrameTime, _draw);
             _audio.Update();
-            _screenAwake.Update(_world.Device.KeepScreenAwake, Raylib.GetFrameTime());
+            _screenAwake.Update(_world.Device.KeepScreenAwake, _pacer.FrameTime);
         }
         return ExitCodes.Ok;
     }
@@ -176,12 +180,8 @@ public sealed class WindowedRun : IDisposable
         var (window, down) = PointerInWindow();
         var pointer = _box.ToReference(window);
         _world.Input.SetPointer(pointer, down);
-        var back = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        if (back)
-        {
-            _world.Input.PressKey(Key.Escape);
-        }
-        _recorder?.Frame(Raylib.GetFrameTime(), pointer, down, back);
+        _input.Feed();
+        _recorder?.Frame(_pacer.FrameTime, pointer, down);
     }
 
     // On a touch screen the first touch is the pointer; where no touch is reported (a lifted finger, or touches the
@@ -195,14 +195,17 @@ public sealed class WindowedRun : IDisposable
         return (Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
+    // A frame that looks like the last is not shown, yet waits out its time and takes input as a shown one does.
     private void Draw()
     {
-        _screen.Begin(_world, _box, _minimised);
-        if (_options.ScreenshotFrame == _world.Time.FrameCount)
+        var screenshot = _options.ScreenshotFrame == _world.Time.FrameCount;
+        if (_screen.Begin(_world, _box, _minimised, mustPaint: screenshot) && screenshot)
         {
             ScreenshotWriter.Write(_options.ScreenshotFile!, _world.Log);
         }
         _screen.End();
+        _pacer.Wait();
+        Raylib.PollInputEvents();
     }
 
     /// <inheritdoc />

@@ -5,20 +5,23 @@ using Spudworks.Engine.Rendering;
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>
-/// Fills the bars beside (or above and below) the letterboxed game with the scene's own colours instead of black: the
-/// outermost strip of the topmost opaque picture that reaches each edge of the game is stretched out to the window's
-/// edge, with whatever translucent layer lies over that edge too (a pop-up's dimming), and softly shaded towards the
-/// window's edge, so a wide or tall window looks like the scene going on, a little dimmer.
+/// Fills the bars beside (or above and below) the letterboxed game with a calm continuation of the scene instead of
+/// black: a blurred copy of the topmost opaque picture that reaches each edge of the game (and of whatever translucent
+/// layer lies over that edge too, a pop-up's dimming), mirrored out from the edge so the colours meet it, and shaded
+/// softly towards the window's edge. Outlines and details at the edge melt into colour rather than run out as bars.
 /// </summary>
-public sealed class LetterboxBars(SpriteTextures textures)
+public sealed class LetterboxBars(SoftCopies copies)
 {
-    /// <summary>Reference pixels of the game's edge that are stretched over a bar.</summary>
-    public const float StripWidth = 2f;
+    /// <summary>Reference pixels of the scene, measured in from its edge, that are mirrored over a bar.</summary>
+    public const float MirroredDepth = 200f;
+
+    // A picture counts as reaching an edge when it covers at least this many reference pixels of the scene there.
+    private const float EdgeWidth = 2f;
 
     // Where no picture reaches an edge (a scene of small parts): the house outline's brown, softened.
     private static readonly Color Fallback = new(74, 52, 36, 255);
     private static readonly Color ShadeAtEdge = new(30, 18, 8, 120);
-    private static readonly Color ShadeAtSeam = new(30, 18, 8, 25);
+    private static readonly Color ShadeAtSeam = new(30, 18, 8, 12);
 
     private enum Side
     {
@@ -60,7 +63,7 @@ public sealed class LetterboxBars(SpriteTextures textures)
         {
             if (i == index || (Plain(commands[i], opaque: false) && Covers(commands[i], side)))
             {
-                Stretch(commands[i], i, box, side, bar);
+                Mirror(commands[i], box, side, bar);
             }
         }
         var shadeFrom = side is Side.Left or Side.Top ? ShadeAtEdge : ShadeAtSeam;
@@ -88,7 +91,7 @@ public sealed class LetterboxBars(SpriteTextures textures)
         return -1;
     }
 
-    // A picture or rectangle shown whole and unturned, that can be drawn out as a strip; seen at all, or opaque.
+    // A picture or rectangle shown whole and unturned, that can be mirrored out; seen at all, or opaque.
     private static bool Plain(in DrawCommand c, bool opaque)
     {
         var drawable = (c.Kind == DrawKind.Sprite && c.Sprite is not null) || c.Kind == DrawKind.Rectangle;
@@ -102,10 +105,10 @@ public sealed class LetterboxBars(SpriteTextures textures)
         var (x0, y0, x1, y1) = Bounds(c);
         return side switch
         {
-            Side.Left => x0 <= 0.5f && x1 >= StripWidth && y0 <= 0.5f && y1 >= H - 0.5f,
-            Side.Right => x1 >= W - 0.5f && x0 <= W - StripWidth && y0 <= 0.5f && y1 >= H - 0.5f,
-            Side.Top => y0 <= 0.5f && y1 >= StripWidth && x0 <= 0.5f && x1 >= W - 0.5f,
-            _ => y1 >= H - 0.5f && y0 <= H - StripWidth && x0 <= 0.5f && x1 >= W - 0.5f,
+            Side.Left => x0 <= 0.5f && x1 >= EdgeWidth && y0 <= 0.5f && y1 >= H - 0.5f,
+            Side.Right => x1 >= W - 0.5f && x0 <= W - EdgeWidth && y0 <= 0.5f && y1 >= H - 0.5f,
+            Side.Top => y0 <= 0.5f && y1 >= EdgeWidth && x0 <= 0.5f && x1 >= W - 0.5f,
+            _ => y1 >= H - 0.5f && y0 <= H - EdgeWidth && x0 <= 0.5f && x1 >= W - 0.5f,
         };
     }
 
@@ -116,64 +119,69 @@ public sealed class LetterboxBars(SpriteTextures textures)
         return (x0, y0, x0 + c.Size.X, y0 + c.Size.Y);
     }
 
-    // The picture's strip along the game's edge, drawn out over the bar: each row (or column) of the bar is the colour
-    // the scene has where it meets the bar.
-    private void Stretch(in DrawCommand c, int index, Letterbox box, Side side, Rectangle bar)
+    // The picture's soft copy, mirrored out of the game's edge: next to the game the bar shows the scene's edge, and
+    // further out what lies a little way in, up to the mirrored depth; past that, the copy's colours at that depth run
+    // on to the window's edge (blurred, they are soft bands, not lines). Along the edge the bar follows the picture's
+    // own span.
+    private void Mirror(in DrawCommand c, Letterbox box, Side side, Rectangle bar)
     {
         var (x0, y0, x1, y1) = Bounds(c);
-        float u0 = 0f, u1 = 1f, v0 = 0f, v1 = 1f;
-        var du = StripWidth / c.Size.X;
-        var dv = StripWidth / c.Size.Y;
-        switch (side)
+        var acrossIsX = side is Side.Left or Side.Right;
+        var (start, size, edge, inward, barPixels, seam) = side switch
         {
-            case Side.Left:
-                u0 = u1 = -x0 / c.Size.X;
-                u1 += du;
-                break;
-            case Side.Right:
-                u0 = u1 = (Letterbox.ReferenceWidth - x0) / c.Size.X;
-                u0 -= du;
-                break;
-            case Side.Top:
-                v0 = v1 = -y0 / c.Size.Y;
-                v1 += dv;
-                break;
-            default:
-                v0 = v1 = (Letterbox.ReferenceHeight - y0) / c.Size.Y;
-                v0 -= dv;
-                break;
-        }
-        if (c.FlipX)
+            Side.Left => (x0, c.Size.X, 0f, 1f, bar.Width, bar.X + bar.Width),
+            Side.Right => (x0, c.Size.X, Letterbox.ReferenceWidth, -1f, bar.Width, bar.X),
+            Side.Top => (y0, c.Size.Y, 0f, 1f, bar.Height, bar.Y + bar.Height),
+            _ => (y0, c.Size.Y, Letterbox.ReferenceHeight, -1f, bar.Height, bar.Y),
+        };
+        var room = inward > 0f ? start + size - edge : edge - start;
+        var depth = Math.Clamp(MathF.Min(barPixels / box.Scale, MirroredDepth), 0f, room);
+        var tSeam = (edge - start) / size;
+        var tDepth = (edge + inward * depth - start) / size;
+        if (acrossIsX && c.FlipX)
         {
-            (u0, u1) = (1f - u0, 1f - u1);
+            (tSeam, tDepth) = (1f - tSeam, 1f - tDepth);
         }
-        // Along the edge the bar follows the picture's own span; across it, the strip is stretched to the bar's width.
+        var turn = seam - inward * depth * box.Scale;
+        var outer = seam - inward * barPixels;
         var from = box.ToWindow(new Vector2(x0, y0));
         var to = box.ToWindow(new Vector2(x1, y1));
-        var (left, right, top, bottom) = side is Side.Left or Side.Right
-            ? (bar.X, bar.X + bar.Width, from.Y, to.Y)
-            : (from.X, to.X, bar.Y, bar.Y + bar.Height);
-        var texture = c.Kind == DrawKind.Rectangle
-            ? Rlgl.GetTextureIdDefault()
-            : textures.TryGetExact(index, c.Sprite!, out var exact, out _) ? exact.Id : textures.Get(c.Sprite!, c.Size.X * box.Scale, c.Size.Y * box.Scale).Id;
-        var tint = new Color(Byte(c.Tint.R), Byte(c.Tint.G), Byte(c.Tint.B), Byte(c.Tint.A));
+        var along = acrossIsX ? new Segment(from.Y, to.Y, 0f, 1f) : new Segment(from.X, to.X, c.FlipX ? 1f : 0f, c.FlipX ? 0f : 1f);
+        var texture = c.Kind == DrawKind.Rectangle ? Rlgl.GetTextureIdDefault() : copies.Get(c.Sprite!, c.Size.X, c.Size.Y).Id;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Color4ub(Byte(c.Tint.R), Byte(c.Tint.G), Byte(c.Tint.B), Byte(c.Tint.A));
         Rlgl.Normal3f(0f, 0f, 1f);
-        Corner(u0, v0, left, top);
-        Corner(u0, v1, left, bottom);
-        Corner(u1, v1, right, bottom);
-        Corner(u1, v0, right, top);
+        Quad(acrossIsX, new Segment(seam, turn, tSeam, tDepth), along);
+        Quad(acrossIsX, new Segment(turn, outer, tDepth, tDepth), along);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Corner(float u, float v, float x, float y)
+    private static void Quad(bool acrossIsX, Segment across, Segment along)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        Corner(acrossIsX, across.From, across.TexFrom, along.From, along.TexFrom);
+        Corner(acrossIsX, across.From, across.TexFrom, along.To, along.TexTo);
+        Corner(acrossIsX, across.To, across.TexTo, along.To, along.TexTo);
+        Corner(acrossIsX, across.To, across.TexTo, along.From, along.TexFrom);
     }
+
+    private static void Corner(bool acrossIsX, float across, float acrossTex, float along, float alongTex)
+    {
+        if (acrossIsX)
+        {
+            Rlgl.TexCoord2f(acrossTex, alongTex);
+            Rlgl.Vertex2f(across, along);
+        }
+        else
+        {
+            Rlgl.TexCoord2f(alongTex, acrossTex);
+            Rlgl.Vertex2f(along, across);
+        }
+    }
+
+    // A span of window pixels and the texture coordinates at its two ends.
+    private readonly record struct Segment(float From, float To, float TexFrom, float TexTo);
 
     private static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

@@ -249,7 +249,7 @@ public sealed class World
         Lifecycle.RunPendingStarts();
         RunFixedSteps(scaled);
 
-        Input.BeginFrame();
+        Input.BeginFrame(unscaled);
         Events.Process();
 
         Lifecycle.RunPendingStarts();

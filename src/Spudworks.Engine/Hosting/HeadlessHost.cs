@@ -79,13 +79,16 @@ public sealed class HeadlessHost
     /// <summary>Plays a parsed script.</summary>
     public InputScriptResult RunScript(InputScript script) => new InputScriptRunner(this).Run(script);
 
-    /// <summary>Reads and plays a script; a line that cannot be read fails the run before any frame.</summary>
-    public InputScriptResult RunScript(string text)
+    /// <summary>
+    /// Reads and plays a script, its includes read from <paramref name="folder"/>; a line that cannot be read fails the
+    /// run before any frame.
+    /// </summary>
+    public InputScriptResult RunScript(string text, string? folder = null)
     {
         InputScript script;
         try
         {
-            script = InputScript.Parse(text);
+            script = InputScript.Parse(text, folder);
         }
         catch (InputScriptException e)
         {

@@ -64,7 +64,7 @@ public sealed class InputScriptRunner
             }
             catch (ScriptFailure failure)
             {
-                return InputScriptResult.Failure(action.Line, $"line {action.Line}: {TextExcerpt.Of(action.Text)}: {failure.Message}", _frames);
+                return InputScriptResult.Failure(action.Line, $"{action.Where}: {TextExcerpt.Of(action.Text)}: {failure.Message}", _frames);
             }
             catch (GameQuit)
             {
@@ -98,7 +98,7 @@ public sealed class InputScriptRunner
         }
         return pending is null
             ? InputScriptResult.Success(_frames, $"the game quit after {_frames} frames")
-            : InputScriptResult.Failure(pending.Line, $"line {pending.Line}: {TextExcerpt.Of(pending.Text)}: the game quit after {_frames} frames, before this was checked", _frames);
+            : InputScriptResult.Failure(pending.Line, $"{pending.Where}: {TextExcerpt.Of(pending.Text)}: the game quit after {_frames} frames, before this was checked", _frames);
     }
 
     private void Play(ScriptAction action)
@@ -129,9 +129,19 @@ public sealed class InputScriptRunner
                 Pointer(_pointer, false);
                 break;
             case ScriptActionKind.Key:
-                ShowPending();
-                World.Input.PressKey(action.Key);
-                _unseen = true;
+                Change(() => World.Input.PressKey(action.Key));
+                break;
+            case ScriptActionKind.KeyDown or ScriptActionKind.KeyUp:
+                Change(() => World.Input.SetKey(action.Key, action.Kind == ScriptActionKind.KeyDown));
+                break;
+            case ScriptActionKind.Pad:
+                Change(() => World.Input.PressButton(action.Button));
+                break;
+            case ScriptActionKind.PadDown or ScriptActionKind.PadUp:
+                Change(() => World.Input.SetButton(action.Button, action.Kind == ScriptActionKind.PadDown));
+                break;
+            case ScriptActionKind.Stick:
+                Change(() => World.Input.SetLeftStick(action.Stick));
                 break;
             case ScriptActionKind.FocusLost:
                 World.NotifyFocus(false);
@@ -150,6 +160,14 @@ public sealed class InputScriptRunner
                 Expect(action.Seconds, () => _host.LogWatch.Matched > expectation, () => "no such log line was written");
                 break;
         }
+    }
+
+    // A key, button or stick change, seen in the next frame like a press.
+    private void Change(Action change)
+    {
+        ShowPending();
+        change();
+        _unseen = true;
     }
 
     private void Pointer(Vector2 position, bool down)

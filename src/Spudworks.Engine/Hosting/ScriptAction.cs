@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spudworks.Engine.Input;
 
 namespace Spudworks.Engine.Hosting;
@@ -20,6 +21,18 @@ public sealed record ScriptAction(int Line, string Text, ScriptActionKind Kind)
     /// <summary>The key of a key line.</summary>
     public Key Key { get; init; }
 
+    /// <summary>The controller button of a pad line.</summary>
+    public GamepadButton Button { get; init; }
+
+    /// <summary>The lean of a stick line.</summary>
+    public Vector2 Stick { get; init; }
+
     /// <summary>The scene name or the expected log text.</summary>
     public string Argument { get; init; } = "";
+
+    /// <summary>The included file the line comes from, as the include names it; null for the script's own lines.</summary>
+    public string? File { get; init; }
+
+    /// <summary>Where the line is, for messages: its number, and its file when it was included.</summary>
+    public string Where => File is null ? $"line {Line}" : $"{File} line {Line}";
 }

@@ -27,6 +27,24 @@ public enum ScriptActionKind
     /// <summary><c>key NAME</c>: presses a key for one frame.</summary>
     Key,
 
+    /// <summary><c>keydown NAME</c>: presses a key and keeps it down.</summary>
+    KeyDown,
+
+    /// <summary><c>keyup NAME</c>: lets a key go.</summary>
+    KeyUp,
+
+    /// <summary><c>pad BUTTON</c>: presses a controller button for one frame.</summary>
+    Pad,
+
+    /// <summary><c>paddown BUTTON</c>: presses a controller button and keeps it down.</summary>
+    PadDown,
+
+    /// <summary><c>padup BUTTON</c>: lets a controller button go.</summary>
+    PadUp,
+
+    /// <summary><c>stick x,y</c>: leans the controller's left stick and keeps it there.</summary>
+    Stick,
+
     /// <summary><c>focus lost</c>: the window loses focus and the game is sent away.</summary>
     FocusLost,
 

@@ -75,6 +75,12 @@ public static class CommonArt
     /// <summary>Closed curtain, opaque, whole screen.</summary>
     public static readonly SpriteArt TransitionCurtain = new("common/transition_curtain", new(1920f, 1080f));
 
+    /// <summary>The hand that keys and a controller move, an orange sleeve unlike the hint's; fingertip at (30, 20).</summary>
+    public static readonly SpriteArt PointerHand = new("common/pointer_hand", new(200f, 240f), new(30f / 200f, 1f - 20f / 240f));
+
+    /// <summary>A thick white ring with a soft halo; tint it to show what one-switch play offers.</summary>
+    public static readonly SpriteArt ScanRing = new("common/scan_ring", new(400f, 400f));
+
     /// <summary>Fingertip at (30, 20): put the pivot there.</summary>
     public static readonly SpriteArt TutorialHand = new("common/tutorial_hand", new(200f, 240f), new(30f / 200f, 1f - 20f / 240f));
 

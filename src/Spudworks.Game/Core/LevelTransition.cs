@@ -2,6 +2,7 @@ using System.Collections;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Core;
 
@@ -35,6 +36,12 @@ public class LevelTransition : Behaviour
 
     /// <summary>The curtain's animator.</summary>
     public Animator? anim;
+
+    /// <summary>The curtain's states as it slides in from the sides.</summary>
+    public AnimatorController? SweepController;
+
+    /// <summary>The same states with the curtain fading where it hangs, for calmer motion.</summary>
+    public AnimatorController? FadeController;
 
     /// <summary>A hide-and-load is in progress; further requests are ignored.</summary>
     public bool bLoadScene;
@@ -104,6 +111,7 @@ public class LevelTransition : Behaviour
         {
             return;
         }
+        FollowCalmMotion(ClosedState);
         anim.SetBool(CloseParameter, true);
         anim.Play(ClosedState);
     }
@@ -138,8 +146,7 @@ public class LevelTransition : Behaviour
     {
         yield return PauseHold.WhilePaused();
         SoundManager.Instance?.StopActiveSoundsOnExitAndClearList();
-        yield return Wait.ForSeconds(1.2f);
-        yield return PauseHold.WhilePaused();
+        yield return PauseHold.AfterSeconds(1.2f);
         bLoadScene = false;
         World.Scenes.Load(SceneNames.TransitionScene);
     }
@@ -195,6 +202,18 @@ public class LevelTransition : Behaviour
         if (_curtain is not null)
         {
             anim = _curtain.GetComponent<Animator>();
+        }
+        FollowCalmMotion(OpenedState);
+    }
+
+    // The curtain moves as the grown-ups' calmer motion stands now; a change starts the curtain over in the state it is in.
+    private void FollowCalmMotion(string state)
+    {
+        var wanted = ParentSettings.Calm(World) ? FadeController : SweepController;
+        if (anim is not null && wanted is not null && anim.Controller != wanted)
+        {
+            anim.Controller = wanted;
+            anim.Play(state);
         }
     }
 

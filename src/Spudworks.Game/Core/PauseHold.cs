@@ -8,6 +8,13 @@ public static class PauseHold
 {
     private static readonly IEnumerator Done = new Finished();
 
+    /// <summary>Waits <paramref name="seconds"/> of game time, then holds on while the game is paused.</summary>
+    public static IEnumerator AfterSeconds(float seconds)
+    {
+        yield return Wait.ForSeconds(seconds);
+        yield return WhilePaused();
+    }
+
     /// <summary>Waits to the end of the frame, again and again, while the game is paused; nothing at all when it runs.</summary>
     public static IEnumerator WhilePaused() => GlobalVariables.bPauseGame ? Hold() : Done;
 

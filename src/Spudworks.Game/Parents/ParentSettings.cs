@@ -32,8 +32,18 @@ public static class ParentSettings
     /// <summary>Minutes of play before the game rests at the end of a stage; 0 for no limit.</summary>
     public static readonly ParentSetting PlayMinutes = new("ParentsPlayMinutes", 0, [0, 10, 15, 20, 30, 45, 60]);
 
+    /// <summary>
+    /// One-switch play: 0 off; otherwise the game offers each thing in turn for this many seconds and one press (a
+    /// key, a controller button, a click) picks it.
+    /// </summary>
+    public static readonly ParentSetting SwitchAccess = new("ParentsSwitchAccess", 0, [0, 1, 2, 3, 4]);
+
+    /// <summary>1: confetti, shakes, the rocking invitation and the curtain move gently (the curtain fades).</summary>
+    public static readonly ParentSetting CalmMotion = new("ParentsCalmMotion", 0, [0, 1]);
+
     /// <summary>Every setting of the corner.</summary>
-    public static IReadOnlyList<ParentSetting> All { get; } = [MusicVolume, SoundVolume, EasyDrag, HintDelay, HintRepeat, DailyReward, KioskMode, PlayMinutes];
+    public static IReadOnlyList<ParentSetting> All { get; } =
+        [MusicVolume, SoundVolume, EasyDrag, HintDelay, HintRepeat, DailyReward, KioskMode, PlayMinutes, SwitchAccess, CalmMotion];
 
     /// <summary>The setting's value in this world's settings.</summary>
     public static int Get(World world, ParentSetting setting) => setting.Read(world.Device.Settings);
@@ -48,6 +58,9 @@ public static class ParentSettings
         settings.SetInt(setting.Key, value);
         settings.Save();
     }
+
+    /// <summary>True while calmer motion is on.</summary>
+    public static bool Calm(World world) => IsOn(world, CalmMotion);
 
     /// <summary>True while kiosk mode is on.</summary>
     public static bool Kiosk(World world) => IsOn(world, KioskMode);

@@ -23,11 +23,14 @@ public sealed class RestScreen : Behaviour
     public const int SortingOrder = 950;
 
     private const float CheerWait = Celebration.Length;
+    private const string Padlock = "ButtonParents";
 
     private static readonly AnimatorController Sleepy = new AnimatorController()
-        // The night falls once the stage's cheer is over.
+        // The night falls once the stage's cheer is over, and the grown-ups' padlock comes with it.
         .State("Come", AnimationClip.Create("RestCome", CheerWait + 0.8f)
             .Alpha("Night", (0f, 0f), (CheerWait, 0f), (CheerWait + 0.8f, 1f))
+            .Active(Padlock, (0f, false), (CheerWait, true))
+            .Alpha(Padlock, (0f, 0f), (CheerWait, 0f), (CheerWait + 0.8f, 1f))
             .Scale("Picture", (0f, 0f), (CheerWait, 0f), (CheerWait + 0.5f, 1.04f), (CheerWait + 0.8f, 1f)))
         .State("Sleep", AnimationClip.Create("RestSleep", 4f, loop: true)
             .PositionY("Picture", (0f, 0f), (2f, 14f), (4f, 0f))
@@ -69,12 +72,13 @@ public sealed class RestScreen : Behaviour
             i.Sprite = ParentsArt.RestPicture.Name;
             i.RaycastTarget = false;
         });
-        var padlock = world.CreateObject("ButtonParents", root);
+        var padlock = world.CreateObject(Padlock, root);
         var button = padlock.AddComponent<RectTransform>();
         button.SizeDelta = ParentsArt.ButtonParents.Size;
         button.AnchoredPosition = new Vector2(Camera.ScreenWidth / 2f - 110f, -Camera.ScreenHeight / 2f + 110f);
         padlock.AddComponent<Image>(i => i.Sprite = ParentsArt.ButtonParents.Name);
         padlock.AddComponent<Button>().BindClick(root, nameof(AskToPlayOn));
+        padlock.SetActive(false);
         root.AddComponent<RestScreen>(r => r._playOn = playOn);
         root.AddComponent<Animator>(a => a.Controller = Sleepy);
     }

@@ -20,13 +20,23 @@ internal static class HomePopUps
     private const int Days = 6;
     private const float CardScale = 0.72f;
     private const float OffScreen = 1970f;
+    private const float DimAlpha = 0.55f;
     private static readonly Color TextBrown = new(0.29f, 0.17f, 0.09f, 1f);
 
-    // Slides down from above the screen with a bounce, and back up when it is done.
+    // The panel slides down from above the screen with a bounce, and back up when it is done; the dimming behind it
+    // fades in and out whole where it stands (the pop-up itself is put back in place), and is off while the panel is away.
     private static readonly AnimatorController DailyRewardController = new AnimatorController()
-        .State("Hidden", AnimationClip.Create("Hidden", 0.1f).Position("", (0f, 0f, OffScreen)))
-        .State("Open", AnimationClip.Create("Open", 0.7f).Position("", (0f, 0f, OffScreen), (0.45f, 0f, -40f), (0.6f, 0f, 15f), (0.7f, 0f, 0f)))
-        .State("Closed", AnimationClip.Create("Closed", 0.45f).Position("", (0f, 0f, 0f), (0.1f, 0f, -30f), (0.45f, 0f, OffScreen)))
+        .State("Hidden", AnimationClip.Create("Hidden", 0.1f).Position("Body", (0f, 0f, OffScreen)).Alpha("Backdrop", (0f, 0f)).Active("Backdrop", (0f, false)))
+        .State("Open", AnimationClip.Create("Open", 0.7f)
+            .Position("", (0f, 0f, 0f))
+            .Position("Body", (0f, 0f, OffScreen), (0.45f, 0f, -40f), (0.6f, 0f, 15f), (0.7f, 0f, 0f))
+            .Active("Backdrop", (0f, true))
+            .Alpha("Backdrop", (0f, 0f), (0.35f, DimAlpha)))
+        .State("Closed", AnimationClip.Create("Closed", 0.45f)
+            .Position("", (0f, 0f, 0f))
+            .Position("Body", (0f, 0f, 0f), (0.1f, 0f, -30f), (0.45f, 0f, OffScreen))
+            .Alpha("Backdrop", (0f, DimAlpha), (0.45f, 0f))
+            .Active("Backdrop", (0f, true), (0.45f, false)))
         .Default("Hidden")
         .Transition("Hidden", "Open", t => t.WhenTrue("IsOpen"))
         .Transition("Closed", "Open", t => t.WhenTrue("IsOpen"))
@@ -59,9 +69,9 @@ internal static class HomePopUps
     {
         var world = popUps.World;
         var root = UiKit.FullScreen(world, popUps, "DailyReward").SceneObject;
-        // Taller than the screen, so the bounce of the slide never shows its edge.
-        var backdrop = UiKit.Image(world, root, "Backdrop", CommonArt.WhiteSquareSharp, new Vector2(2000f, 2400f), Vector2.Zero);
-        backdrop.Color = new Color(0.1f, 0.06f, 0.03f, 0.55f);
+        // Larger than the screen, so no edge of it shows in any window.
+        var backdrop = UiKit.Image(world, root, "Backdrop", CommonArt.WhiteSquareSharp, new Vector2(2000f, 1200f), Vector2.Zero);
+        backdrop.Color = new Color(0.1f, 0.06f, 0.03f, DimAlpha);
         var body = UiKit.Image(world, root, "Body", CommonArt.Panel, new Vector2(1100f, 760f), Vector2.Zero).SceneObject;
         PopUpKit.AddRibbon(body, PopUpArt.Coin);
         var counter = UiKit.Image(world, body, "MoneyCounter", PopUpArt.MoneyCounter, new Vector2(300f, 110f), new Vector2(0f, 190f)).SceneObject;

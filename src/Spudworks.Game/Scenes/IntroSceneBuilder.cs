@@ -38,6 +38,7 @@ public sealed class IntroSceneBuilder : SceneBuilder
     public override void Build(World world)
     {
         CurtainKit.CreateService(world);
+        AccessKit.CreateService(world);
         SoundServiceKit.Create(world);
         SceneKit.CreateService<EscapeButtonManager>(world, nameof(EscapeButtonManager));
         SceneKit.CreateService<AdsManager>(world, nameof(AdsManager), ads =>
@@ -56,7 +57,7 @@ public sealed class IntroSceneBuilder : SceneBuilder
             sky.AddComponent<Engine.UI.Image>(i => i.Color = Color.FromHex("#8fd3ff"));
             var shadow = UiKit.Image(world, canvas, "Shadow", CommonArt.Shadow, new Vector2(240f, 70f), new Vector2(0f, Ground - 105f));
             shadow.SceneObject.AddComponent<Animator>(a => a.Controller = ShadowGrow);
-            var potato = UiKit.Image(world, canvas, "IntroPotato", GardenArt.Potato, new Vector2(260f, 200f), new Vector2(0f, 720f));
+            var potato = UiKit.Image(world, canvas, "IntroPotato", GardenArt.PotatoPlain, new Vector2(260f, 200f), new Vector2(0f, 720f));
             potato.SceneObject.AddComponent<IntroLoading>();
             potato.SceneObject.AddComponent<Animator>(a => a.Controller = Bounce);
         });

@@ -26,6 +26,12 @@ public sealed class InputScriptParseTests
             expect-scene HomeScene within 5
             expect-log "NEXT POTATO # 1" within 3
             expect-log Ready*
+            keydown Space
+            keyup right
+            pad LeftShoulder
+            paddown a
+            padup A
+            stick -0.5,1
             """);
 
         var a = script.Actions;
@@ -34,6 +40,8 @@ public sealed class InputScriptParseTests
                 ScriptActionKind.Wait, ScriptActionKind.Tap, ScriptActionKind.Down, ScriptActionKind.Move, ScriptActionKind.Hold,
                 ScriptActionKind.Up, ScriptActionKind.Drag, ScriptActionKind.Drag, ScriptActionKind.Key, ScriptActionKind.FocusLost,
                 ScriptActionKind.FocusGained, ScriptActionKind.ExpectScene, ScriptActionKind.ExpectLog, ScriptActionKind.ExpectLog,
+                ScriptActionKind.KeyDown, ScriptActionKind.KeyUp, ScriptActionKind.Pad, ScriptActionKind.PadDown, ScriptActionKind.PadUp,
+                ScriptActionKind.Stick,
             ],
             a.Select(static x => x.Kind));
         Assert.Equal(3, a[0].Line);
@@ -48,6 +56,9 @@ public sealed class InputScriptParseTests
         Assert.Equal(("HomeScene", 5f), (a[11].Argument, a[11].Seconds));
         Assert.Equal(("NEXT POTATO # 1", 3f), (a[12].Argument, a[12].Seconds));
         Assert.Equal(("Ready*", 0f), (a[13].Argument, a[13].Seconds));
+        Assert.Equal((Key.Space, Key.Right), (a[14].Key, a[15].Key));
+        Assert.Equal((GamepadButton.LeftShoulder, GamepadButton.A, GamepadButton.A), (a[16].Button, a[17].Button, a[18].Button));
+        Assert.Equal(new Vector2(-0.5f, 1f), a[19].Stick);
     }
 
     [Fact]
@@ -69,7 +80,11 @@ public sealed class InputScriptParseTests
     [InlineData("tap @", "line 1: tap @: the '@' has no object path after it")]
     [InlineData("up now", "line 1: up now: unexpected 'now'")]
     [InlineData("move 1,2 over", "line 1: move 1,2 over: the time in seconds is missing")]
-    [InlineData("key Space", "line 1: key Space: unknown key 'Space' (known: Escape)")]
+    [InlineData("key Spacebar", "line 1: key Spacebar: unknown key 'Spacebar' (named like Escape, Space, Enter, Tab, Left, W, Digit1, F5)")]
+    [InlineData("keydown 3", "line 1: keydown 3: unknown key '3' (named like Escape, Space, Enter, Tab, Left, W, Digit1, F5)")]
+    [InlineData("pad Z", "line 1: pad Z: unknown controller button 'Z' (known: A, B, X, Y, LeftShoulder, RightShoulder, Back, Start, DpadUp, DpadDown, DpadLeft, DpadRight)")]
+    [InlineData("stick 2,0", "line 1: stick 2,0: '2,0' is not a stick lean (x,y, each from -1 to 1)")]
+    [InlineData("stick", "line 1: stick: the stick's lean (x,y from -1 to 1) is missing")]
     [InlineData("focus maybe", "line 1: focus maybe: focus is 'lost' or 'gained', not 'maybe'")]
     [InlineData("expect-log \"open", "line 1: expect-log \"open: the quoted text has no closing quote")]
     [InlineData("wait 1\n\n  tap x", "line 3: tap x: 'x' is not a target (x,y in reference pixels or @path)")]

@@ -93,6 +93,24 @@ public sealed class InputScriptRunnerTests
         Assert.Equal(8, result.Frames);
     }
 
+    [Theory]
+    [InlineData("keydown Space\nkeydown Right\nwait 0.2\nkeyup Right\nkeyup Space\nkey Escape")]
+    [InlineData("paddown A\nstick 1,0\nwait 0.2\nstick 0,0\npadup A\npad B")]
+    public void Keys_and_the_controller_press_and_move_the_pointer_from_the_hand(string script)
+    {
+        using var rig = new Rig();
+
+        var result = rig.Run(script);
+
+        Assert.True(result.Succeeded, result.Message);
+        var frames = rig.Pointer.Frames;
+        Assert.Equal("1:960,540dp", frames[0]);
+        Assert.EndsWith("r", frames[^2]);
+        Assert.EndsWith("k", frames[^1]);
+        var x = frames.Select(static f => float.Parse(f[(f.IndexOf(':') + 1)..f.IndexOf(',')], CultureInfo.InvariantCulture)).ToList();
+        Assert.True(x[^1] > 975f && x.Zip(x.Skip(1)).All(static p => p.Second >= p.First), string.Join(" ", frames));
+    }
+
     [Fact]
     public void A_move_steps_the_pointer_in_a_straight_line_once_per_frame()
     {

@@ -45,14 +45,14 @@ public sealed class EventSystemAllocationTests
             for (var f = 0; f < 20; f++)
             {
                 input.SetPointer(tool + new Vector2(f * 3, 0), f < 19);
-                input.BeginFrame();
+                input.BeginFrame(1f / 60f);
                 ui.World.Events.Process();
             }
             input.SetPointer(tool, true);
-            input.BeginFrame();
+            input.BeginFrame(1f / 60f);
             ui.World.Events.Process();
             input.SetPointer(tool, false);
-            input.BeginFrame();
+            input.BeginFrame(1f / 60f);
             ui.World.Events.Process();
         }
 

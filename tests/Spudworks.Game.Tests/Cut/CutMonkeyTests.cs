@@ -35,7 +35,7 @@ public sealed class CutMonkeyTests
             Enter(game, monkey);
         }
 
-        new CutPlayer().Play(game.Hands);
+        LinePlayer.PlayerOf(SceneNames.CutPotato).Play(game.Hands);
         monkey.GoHome();
     }
 

@@ -37,6 +37,39 @@ public class DailyRewardsPopUpTests
     }
 
     [Fact]
+    public void The_dimming_fades_in_and_out_whole_where_it_stands_while_only_the_panel_slides()
+    {
+        using var game = new GameHarness();
+        HomeRun.StartAtHome(game);
+        var alphas = new List<float>();
+        var places = new HashSet<System.Numerics.Vector3>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.StepSeconds(1f / 60f);
+            if (game.World.Find("DailyReward/Backdrop") is { } backdrop)
+            {
+                alphas.Add(backdrop.GetComponent<Image>()!.Color.A);
+                places.Add(backdrop.Position);
+            }
+        }
+        Assert.True(alphas.Count > 20, "the dimming never showed");
+        Assert.True(alphas[0] < 0.1f, $"the dimming came in at {alphas[0]}, not faded from clear");
+        Assert.Equal(alphas.Order(), alphas);
+        Assert.Equal(0.55f, alphas[^1], 2);
+        Assert.Single(places);
+        // Both stand in the middle of the screen once the panel is in.
+        var middle = game.ScreenPointOf(game.Find("Canvas"));
+        Assert.Equal(middle, game.ScreenPointOf(game.Find("DailyReward/Body")));
+        Assert.Equal(middle, game.ScreenPointOf(game.Find("DailyReward/Backdrop")));
+
+        game.Tap("DailyReward/Body/ButtonCollect");
+        game.StepSeconds(1.1f);
+        Assert.False(game.World.FindComponent<DailyRewards>()!.GetComponent<Animator>()!.GetBool("IsOpen"));
+        game.StepSeconds(0.5f);
+        Assert.Null(game.World.Find("DailyReward/Backdrop"));
+    }
+
+    [Fact]
     public void Collecting_twice_counts_the_coins_once()
     {
         using var game = new GameHarness();

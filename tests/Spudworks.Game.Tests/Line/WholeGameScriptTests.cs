@@ -31,7 +31,8 @@ public sealed class WholeGameScriptTests : IDisposable
         SpudworksGame.Install(world);
         world.Scenes.LoadNow(SpudworksGame.FirstScene);
 
-        var result = host.RunScript(File.ReadAllText(RepoFiles.Find("tests/scripts/whole-game.script")));
+        var script = RepoFiles.Find("tests/scripts/whole-game.script");
+        var result = host.RunScript(File.ReadAllText(script), Path.GetDirectoryName(script));
         world.NotifyQuit();
 
         Assert.True(result.Succeeded, result.Message);

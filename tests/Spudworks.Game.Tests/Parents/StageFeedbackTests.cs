@@ -74,7 +74,10 @@ public sealed class StageFeedbackTests : IDisposable
         Assert.NotNull(_game.World.FindComponent<RestScreen>());
         Assert.False(_garden.NextButton.ActiveSelf);
         Assert.Contains("Play timer: time to rest", _game.Lines);
+        // The padlock comes with the night, once the stage's cheer is over, not over the stage before it.
+        Assert.Null(_game.World.Find(RestScreen.ObjectName + "/ButtonParents"));
         _game.StepSeconds(3f);
+        Assert.NotNull(_game.World.Find(RestScreen.ObjectName + "/ButtonParents"));
         Assert.False(SoundManager.Instance!.gameplayMusic.IsPlaying);
 
         // Neither taps on the stage nor the back key lead on.

@@ -118,7 +118,7 @@ public class MonkeyTests
             EnterGarden(game, monkey);
         }
 
-        new GardenPlayer().Play(game.Hands);
+        LinePlayer.PlayerOf(SceneNames.Garden).Play(game.Hands);
     }
 
     private static GameHarness NewGame(string start)

@@ -53,7 +53,7 @@ public sealed class SceneArtTests
     public void The_catalogue_holds_the_pictures_of_every_art_class()
     {
         var pictures = typeof(ArtCatalogue).Assembly.GetTypes()
-            .Where(static t => t.Namespace == typeof(ArtCatalogue).Namespace && t is { IsAbstract: true, IsSealed: true })
+            .Where(static t => t.Name.EndsWith("Art", StringComparison.Ordinal) && t is { IsAbstract: true, IsSealed: true })
             .SelectMany(static t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
             .Select(static f => f.GetValue(null))
             .OfType<SpriteArt>()

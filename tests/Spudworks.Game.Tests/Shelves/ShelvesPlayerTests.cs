@@ -26,7 +26,7 @@ public sealed class ShelvesPlayerTests
             EnterShelves(h, monkey);
         }
 
-        new ShelvesPlayer().Play(h.Hands);
+        LinePlayer.PlayerOf(SceneNames.ShelvesScene).Play(h.Hands);
     }
 
     // From wherever the game is: home first, then straight into the shelves behind the curtain.

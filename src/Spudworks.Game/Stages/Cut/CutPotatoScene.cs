@@ -15,7 +15,7 @@ namespace Spudworks.Game.Stages.Cut;
 /// turns the finger's height into the knife's place on the line, counts a cut when the knife reaches the bottom, and
 /// after the last cut of the last potato shows the next button.
 /// </summary>
-public sealed class CutPotatoScene : Behaviour
+public sealed class CutPotatoScene : StageController
 {
     /// <summary>Name of the top marker of a cut line on the potato, followed by the cut's number.</summary>
     public const string StartMarker = "KnifeStartPos";
@@ -104,18 +104,9 @@ public sealed class CutPotatoScene : Behaviour
     /// <summary>The knife's parent when the scene starts; the knife rests under it between potatoes.</summary>
     public SceneObject? startParent;
 
-    /// <summary>The level-completed confetti.</summary>
-    public ParticleEffect? psLevelCompleted;
-
-    /// <summary>The next button, shown once every potato is cut.</summary>
-    public Animator? animButtonNext;
-
     /// <inheritdoc />
-    protected override IEnumerator? Start() => StartCutting();
-
-    private IEnumerator StartCutting()
+    protected override bool SetUp()
     {
-        StageFlow.Hold(animButtonNext);
         psLevelCompleted?.SceneObject.SetActive(false);
         maxFruits = [GameData.potatoesCollected];
         selectedFruit = 0;
@@ -123,7 +114,7 @@ public sealed class CutPotatoScene : Behaviour
         if (Fruit is null || knife is null)
         {
             World.Log.Error("CutPotato: the scene has no potato or no knife to cut it with");
-            yield break;
+            return false;
         }
         startParent = knife.Parent;
         fruitStartPos = Fruit.Position;
@@ -133,15 +124,18 @@ public sealed class CutPotatoScene : Behaviour
         maxCuts = (Fruit.ChildCount - 1) / 3;
         World.Log.Info(maxCuts.ToString(CultureInfo.InvariantCulture));
         FindCutLines();
+        return true;
+    }
 
-        yield return StageFlow.Uncover(1f);
+    /// <inheritdoc />
+    protected override IEnumerator BringIn()
+    {
         cutNo = 1;
         StartSequence(nameof(ShowFruit));
         yield return Wait.ForSeconds(1.1f);
         StartSequence(nameof(SetKnifeToStartPosition));
         yield return Wait.ForSeconds(1f);
         Tutorial.Instance?.ShowTutorial(0);
-        StageFlow.Release();
     }
 
     private void FindCutLines()
@@ -193,10 +187,7 @@ public sealed class CutPotatoScene : Behaviour
         animFruit?.Play(CutState + cutNo.ToString(CultureInfo.InvariantCulture));
         StartSequence(nameof(SetKnifeToStartPosition));
         cutNo++;
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Play_Sound(sound.KnifeCutSound);
-        }
+        Sounds.Play(static s => s.KnifeCutSound);
     }
 
     /// <summary>
@@ -338,10 +329,4 @@ public sealed class CutPotatoScene : Behaviour
         Fruit.SetActive(true);
         yield return Glide.FlightPerFrame(Fruit, fruitCutPosition.Position, fruitHidePosition.Position, FruitArc);
     }
-
-    /// <summary>Every potato is cut: the confetti and the next button, with clicks held back a moment.</summary>
-    public IEnumerator LevelCompleted() => StageFlow.LevelCompleted(animButtonNext, psLevelCompleted);
-
-    /// <summary>Leaves for frying with an advert.</summary>
-    public void ButtonNextClicked() => StageFlow.Next(World);
 }

@@ -69,12 +69,10 @@ public sealed class CutSceneBuilder : SceneBuilder
 
         // Hint 0 draws the knife down the first line: from its blade to well below, as the finger's move is amplified.
         var firstLineX = LineX(0);
-        var parts = stage.Finish(new StageLayout(
+        stage.Finish(new StageLayout(
             NextButton: new Vector2(250f, -60f),
             LevelCompleted: new Vector3(1.5f, 1.5f, 0f),
             Hints: [(new Vector3(firstLineX, 2.6f, 0f), new Vector3(firstLineX, -1.2f, 0f))]));
-        cut.animButtonNext = parts.ButtonNext;
-        cut.psLevelCompleted = parts.LevelCompleted;
     }
 
     /// <summary>The world x of cut line <paramref name="index"/> (0-based) while the potato lies on the board.</summary>

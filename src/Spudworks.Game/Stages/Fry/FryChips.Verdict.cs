@@ -18,11 +18,9 @@ public sealed partial class FryChips
         }
         bFrying = false;
         SetFryerButton(false);
-        yield return Wait.ForSeconds(1f);
-        yield return PauseHold.WhilePaused();
+        yield return PauseHold.AfterSeconds(1f);
         animFryerNet?.Play(BasketRemoveState, 0f);
-        yield return Wait.ForSeconds(1f);
-        yield return PauseHold.WhilePaused();
+        yield return PauseHold.AfterSeconds(1f);
         animTray?.SceneObject.SetActive(true);
         var f = normalisedFryingTime;
         if (f >= GoldenAt && f < BurnedAt)
@@ -31,27 +29,22 @@ public sealed partial class FryChips
         }
         else if (f >= BurnedAt)
         {
-            PlaySound(static s => s.ActionFailedSound);
-            if (SoundManager.Instance is { } sound)
-            {
-                sound.Stop_Sound(sound.FryingSound);
-                sound.Stop_Sound(sound.FryingSound2);
-            }
+            Sounds.Play(static s => s.ActionFailedSound);
+            Sounds.Stop(static s => s.FryingSound);
+            Sounds.Stop(static s => s.FryingSound2);
             Tutorial.Instance?.StopTutorial();
             World.Log.Info("ZAGORELO");
             ShowEndMessage(0);
-            yield return Wait.ForSeconds(MessageSeconds);
-            yield return PauseHold.WhilePaused();
+            yield return PauseHold.AfterSeconds(MessageSeconds);
             ShowReplay();
             Tutorial.Instance?.ShowTutorial(4);
         }
         else
         {
-            PlaySound(static s => s.ActionFailedSound);
+            Sounds.Play(static s => s.ActionFailedSound);
             World.Log.Info("NIJE PECENO");
             ShowEndMessage(1);
-            yield return Wait.ForSeconds(MessageSeconds);
-            yield return PauseHold.WhilePaused();
+            yield return PauseHold.AfterSeconds(MessageSeconds);
             ShowReplay();
         }
     }
@@ -59,7 +52,7 @@ public sealed partial class FryChips
     // Golden slices: the tray comes in, the slices unlock in their lifted pose, and a happy message shows a while.
     private IEnumerator Good()
     {
-        PlaySound(static s => s.ActionCompleted);
+        Sounds.Play(static s => s.ActionCompleted);
         animTray?.Play(TrayShowState);
         for (var i = 0; i < SliceCount; i++)
         {
@@ -68,8 +61,7 @@ public sealed partial class FryChips
         RawChips.bEnabled = true;
         ShowEndMessage(World.Device.Random.Range(2, 4));
         Tutorial.Instance?.ShowTutorial(3);
-        yield return Wait.ForSeconds(MessageSeconds);
-        yield return PauseHold.WhilePaused();
+        yield return PauseHold.AfterSeconds(MessageSeconds);
         animEndMenu?.SceneObject.SetActive(false);
     }
 
@@ -90,13 +82,6 @@ public sealed partial class FryChips
         animButtonNext?.SceneObject.SetActive(true);
         ButtonReplay?.SetActive(true);
         ButtonNext?.SetActive(false);
-    }
-
-    /// <summary>On to the spice machine, with an advert from network A.</summary>
-    public void ButtonNextClicked()
-    {
-        Tutorial.Instance?.StopTutorial();
-        StageFlow.Next(World, networkA: true);
     }
 
     /// <summary>Fries again from the start; no advert.</summary>

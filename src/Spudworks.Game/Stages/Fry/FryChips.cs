@@ -17,7 +17,7 @@ namespace Spudworks.Game.Stages.Fry;
 /// the slices fry golden, then brown; switching off in time gives golden slices to lift onto the tray, too early or too
 /// late gives a friendly message and a replay. While chips fry, the settings menu's pop-ups pause it all.
 /// </summary>
-public sealed partial class FryChips : Behaviour
+public sealed partial class FryChips : StageController
 {
     /// <summary>The temperature gauge's state, shown at the oil's temperature.</summary>
     public const string RiseTemperatureState = "RiseTemperature";
@@ -57,9 +57,6 @@ public sealed partial class FryChips : Behaviour
     private const float FadeRate = 2f;
     private const float MessageSeconds = 2.5f;
 
-    /// <summary>The end-buttons holder, shown when the stage ends whatever the verdict.</summary>
-    public Animator? animButtonNext;
-
     /// <summary>The replay button, shown after a failed frying.</summary>
     public SceneObject? ButtonReplay;
 
@@ -98,9 +95,6 @@ public sealed partial class FryChips : Behaviour
 
     /// <summary>Slices landed on the tray.</summary>
     public int chipsColectedCount;
-
-    /// <summary>The level-completed confetti.</summary>
-    public ParticleEffect? psLevelCompleted;
 
     /// <summary>Oil effect shown while heating.</summary>
     public ParticleEffect? psFrying1;
@@ -142,9 +136,13 @@ public sealed partial class FryChips : Behaviour
     public SceneObject? PopUpPause;
 
     /// <inheritdoc />
-    protected override IEnumerator? Start() => StartFrying();
+    protected override bool NextStopsHint => true;
 
-    private IEnumerator StartFrying()
+    /// <inheritdoc />
+    protected override bool AdvertFromNetworkA => true;
+
+    /// <summary>The fryer's own start: clicks come back by themselves after a second, and the curtain opens only once the gauges are still, with the first hint.</summary>
+    protected override IEnumerator StartStage()
     {
         GlobalVariables.SubscribeUIContinueGame(PauseUI_ContinueGame);
         RawChips.bEnabled = false;
@@ -153,14 +151,10 @@ public sealed partial class FryChips : Behaviour
         BlockClicks.Instance?.SetBlockAllDelay(1f, false);
         SetFryerButton(false);
         animTray?.SceneObject.SetActive(false);
-        if (SoundManager.Instance is { } sound)
-        {
-            // Leaving mid-frying (home, replay) must not carry the sizzle into the next scene.
-            sound.listStopSoundOnExit.Add(sound.FryingSound);
-            sound.listStopSoundOnExit.Add(sound.FryingSound2);
-        }
-        yield return Wait.ForSeconds(1f);
-        yield return PauseHold.WhilePaused();
+        // Leaving mid-frying (home, replay) must not carry the sizzle into the next scene.
+        Sounds.StopOnExit(static s => s.FryingSound);
+        Sounds.StopOnExit(static s => s.FryingSound2);
+        yield return PauseHold.AfterSeconds(1f);
         for (var i = 0; i < SliceCount; i++)
         {
             if (ImgRawChips[i].GetComponent<RawChips>() is { } slice)
@@ -207,23 +201,19 @@ public sealed partial class FryChips : Behaviour
             {
                 yield return Glide.FlightPerFrame(Cable, Cable.Position, socket.Position, Vector3.Zero, 2f);
             }
-            PlaySound(static s => s.PlugInSound);
-            yield return Wait.ForSeconds(0.1f);
-            yield return PauseHold.WhilePaused();
+            Sounds.Play(static s => s.PlugInSound);
+            yield return PauseHold.AfterSeconds(0.1f);
             SetFryerButton(true);
             Tutorial.Instance?.ShowTutorial(1);
         }
         else if (phase == 10)
         {
             animTray?.Play(TrayEndState);
-            yield return Wait.ForSeconds(0.5f);
-            yield return PauseHold.WhilePaused();
+            yield return PauseHold.AfterSeconds(0.5f);
             animFryerNet?.Play(BasketHideState, 0f);
-            yield return Wait.ForSeconds(1f);
-            yield return PauseHold.WhilePaused();
+            yield return PauseHold.AfterSeconds(1f);
             StageFlow.ShowNext(null, psLevelCompleted);
-            yield return Wait.ForSeconds(2f);
-            yield return PauseHold.WhilePaused();
+            yield return PauseHold.AfterSeconds(2f);
             StageFlow.ShowNext(animButtonNext, null);
         }
     }
@@ -236,8 +226,8 @@ public sealed partial class FryChips : Behaviour
             ShowFryerLook(on: true);
             SetFryerButton(false);
             bFryerOn = true;
-            PlaySound(static s => s.OnOffSound);
-            PlaySound(static s => s.FryingSound);
+            Sounds.Play(static s => s.OnOffSound);
+            Sounds.Play(static s => s.FryingSound);
         }
         else
         {
@@ -249,12 +239,9 @@ public sealed partial class FryChips : Behaviour
                 StartSequence(nameof(FryingDone));
             }
             StopOilEffects();
-            PlaySound(static s => s.OnOffSound);
-            if (SoundManager.Instance is { } sound)
-            {
-                sound.Stop_Sound(sound.FryingSound);
-                sound.Stop_Sound(sound.FryingSound2);
-            }
+            Sounds.Play(static s => s.OnOffSound);
+            Sounds.Stop(static s => s.FryingSound);
+            Sounds.Stop(static s => s.FryingSound2);
         }
         Tutorial.Instance?.StopTutorial();
     }
@@ -330,15 +317,13 @@ public sealed partial class FryChips : Behaviour
     public IEnumerator InsertInOil()
     {
         SetFryerButton(false);
-        yield return Wait.ForSeconds(1f);
-        yield return PauseHold.WhilePaused();
+        yield return PauseHold.AfterSeconds(1f);
         animFryerNet?.Play(BasketShowState, 0f);
-        yield return Wait.ForSeconds(2f);
-        yield return PauseHold.WhilePaused();
+        yield return PauseHold.AfterSeconds(2f);
         bFrying = true;
         SetFryerButton(true);
         psFrying3?.SceneObject.SetActive(true);
-        PlaySound(static s => s.FryingSound2);
+        Sounds.Play(static s => s.FryingSound2);
     }
 
     private void SetFryerButton(bool interactable)
@@ -363,13 +348,5 @@ public sealed partial class FryChips : Behaviour
         psFrying1?.Stop();
         psFrying2?.Stop();
         psFrying3?.Stop();
-    }
-
-    private static void PlaySound(Func<SoundManager, SoundSource> pick)
-    {
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Play_Sound(pick(sound));
-        }
     }
 }

@@ -84,10 +84,8 @@ public sealed class FrySceneBuilder : SceneBuilder
             ],
             FillCanvas: canvas => FillCanvas(canvas, fry)));
 
-        fry.animButtonNext = parts.ButtonNext;
         fry.ButtonNext = parts.ButtonNext.SceneObject.FindChild("Button");
         fry.ButtonReplay = CreateReplay(parts.ButtonNext.SceneObject, stage.Camera);
-        fry.psLevelCompleted = parts.LevelCompleted;
         fry.PopUpPause = CreatePausePopUp(parts.Canvas.FindChild("PopUps")!, stage.Camera);
         fry.endMessagesSprtes = [FryArt.EndBurned.Name, FryArt.EndRaw.Name, FryArt.EndGood1.Name, FryArt.EndGood2.Name];
     }

@@ -154,10 +154,7 @@ public sealed class RawChips : DragTool
         yield return Wait.EndOfFrame;
         yield return Glide.FlightOnFixedSteps(SceneObject, SceneObject.Position, target, Vector3.Zero, 5f, EndScale);
         // The same pop as a potato hung on the hook: each slice the child unloads is heard landing on the tray.
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Play_Sound(sound.PickPotatoSound);
-        }
+        Sounds.Play(static s => s.PickPotatoSound);
         yield return Wait.ForSeconds(0.1f);
         MainCameraMessages.Send(World, StageMessages.NextPhase, LandedPhase);
         SceneObject.SetParent(target);

@@ -25,9 +25,10 @@ public static class GardenArt
     /// <summary>Pivot at the bottom centre (110, 256).</summary>
     public static readonly SpriteArt PlantStem = new("garden/plant_stem", new(220f, 260f), new(0.5f, 4f / 260f));
 
+    /// <summary>The child's potato as it comes out of the soil: earthy, no face; every later stage draws the same outline.</summary>
     public static readonly SpriteArt Potato = new("garden/potato", new(130f, 100f));
 
-    /// <summary>Potato without a face.</summary>
+    /// <summary>The same potato washed clean.</summary>
     public static readonly SpriteArt PotatoPlain = new("garden/potato_plain", new(130f, 100f));
 
     /// <summary>Tip at the bottom centre (75, 416); grip at the top.</summary>

@@ -97,12 +97,10 @@ public sealed class GardenSceneBuilder : SceneBuilder
         garden.animShovelTutorial = CreateShovelHint(world);
 
         // Hint 0 carries a found potato to the basket; the controller moves its start onto the potato.
-        var parts = stage.Finish(new StageLayout(
+        stage.Finish(new StageLayout(
             NextButton: new Vector2(0f, 330f),
             LevelCompleted: new Vector3(0f, 2.2f, 0f),
             Hints: [(Vector3.Zero, BasketPosition + new Vector3(0f, 0.3f, 0f))]));
-        garden.animButtonNext = parts.ButtonNext;
-        garden.psLevelCompleted = parts.LevelCompleted;
     }
 
     private static SceneObject CreateBasket(World world, List<SceneObject?> slots)

@@ -11,7 +11,7 @@ namespace Spudworks.Game.Stages.Garden;
 /// The garden's scene controller: counts the potatoes carried to the basket, switches the shovel off while a found
 /// potato waits, runs the looping shovel hint and leads on to peeling once three potatoes are in.
 /// </summary>
-public sealed class PotatoGardenScene : Behaviour
+public sealed class PotatoGardenScene : StageController
 {
     /// <summary>Potatoes that show the next button.</summary>
     public const int PotatoesForNext = 3;
@@ -33,12 +33,6 @@ public sealed class PotatoGardenScene : Behaviour
     /// <summary>The hint shows when the clock reaches this.</summary>
     public float periodTutorial = 8f;
 
-    /// <summary>The next button; hidden until the third potato.</summary>
-    public Animator? animButtonNext;
-
-    /// <summary>The level-completed confetti, played with the next button.</summary>
-    public ParticleEffect? psLevelCompleted;
-
     /// <summary>The animated shovel hint; its parent is moved onto the plant to show.</summary>
     public Animator? animShovelTutorial;
 
@@ -46,17 +40,25 @@ public sealed class PotatoGardenScene : Behaviour
     public List<SceneObject> PotatoPositions = [];
 
     /// <inheritdoc />
-    protected override IEnumerator? Start() => StartGarden();
-
-    private IEnumerator StartGarden()
+    protected override bool SetUp()
     {
-        StageFlow.Hold(animButtonNext);
         GameData.potatoesCollected = 0;
         timeTutorial = 4f;
-        yield return StageFlow.Uncover(1f);
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator BringIn()
+    {
         StartRepeating(nameof(TestTutorial), 1f, 1f);
-        StageFlow.Release();
+        yield break;
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator AfterRelease()
+    {
         DragItem.OneItemEnabledNo = 0;
+        yield break;
     }
 
     /// <summary>A plant has revealed its potato: the shovel goes home and the hand shows the way to the basket.</summary>
@@ -84,7 +86,7 @@ public sealed class PotatoGardenScene : Behaviour
         World.Log.Info("potatoes collected " + GameData.potatoesCollected.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (GameData.potatoesCollected == PotatoesForNext)
         {
-            StageFlow.ShowNext(animButtonNext, psLevelCompleted);
+            ShowNext();
         }
         if (GameData.potatoesCollected < MostPotatoes)
         {
@@ -138,7 +140,4 @@ public sealed class PotatoGardenScene : Behaviour
         }
         return _untouched.Count == 0 ? null : _untouched[World.Device.Random.Range(0, _untouched.Count)];
     }
-
-    /// <summary>Leaves for peeling with an advert.</summary>
-    public void ButtonNextClicked() => StageFlow.Next(World);
 }

@@ -115,10 +115,7 @@ public sealed class ShovelDragScript : DragTool
             yield return Wait.ForSeconds(0.1f);
             World.Log.Info("Dig Potato");
             potato.GetComponent<PotatoPlant>()?.DigPotato();
-            if (SoundManager.Instance is { } sound)
-            {
-                sound.Play_Sound(sound.DigSound);
-            }
+            Sounds.Play(static s => s.DigSound);
             yield return Wait.ForSeconds(0.8f);
             yield return Wait.EndOfFrame;
             bDigging = false;

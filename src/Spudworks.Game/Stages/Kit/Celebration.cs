@@ -36,10 +36,7 @@ public sealed class Celebration : Behaviour
         {
             return;
         }
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Play_Sound(sound.ActionCompleted);
-        }
+        Sounds.Play(static s => s.ActionCompleted);
         var star = world.CreateObject(ObjectName, canvas);
         var rect = star.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(460f);

@@ -166,7 +166,7 @@ public sealed class DragItem : DragTool
             Tutorial.Instance?.StopTutorial();
             Shadow.Color = Color.Clear;
         }
-        PlaySound(Arrival?.GrabSound);
+        Sounds.Play(Arrival?.GrabSound);
     }
 
     /// <inheritdoc />
@@ -242,11 +242,11 @@ public sealed class DragItem : DragTool
         {
             bIskoriscen = true;
         }
-        PlaySound(arrival.Sound);
+        Sounds.Play(arrival.Sound);
         yield return Glide.FlightPerFrame(SceneObject, SceneObject.Position, target.Position, Vector3.Zero, arrival.Speed,
             arrival.ScalesToOne ? Vector3.One : null);
         SceneObject.SetParent(target);
-        PlaySound(arrival.LandSound);
+        Sounds.Play(arrival.LandSound);
         if (arrival.Sparkles)
         {
             LandingSparkle.At(World, target.Position);
@@ -362,12 +362,4 @@ public sealed class DragItem : DragTool
     }
 
     private ItemArrival? Arrival => ItemArrivals.ByType.GetValueOrDefault(animationType);
-
-    private static void PlaySound(Func<SoundManager, SoundSource?>? pick)
-    {
-        if (pick is not null && SoundManager.Instance is { } sound && pick(sound) is { } source)
-        {
-            sound.Play_Sound(source);
-        }
-    }
 }

@@ -60,9 +60,11 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private const float RockDegrees = 7f;
     private const float RockWiggles = 2f;
+    private const float CalmRockDegrees = 3f;
 
     private float _idle;
     private float _rock = -1f;
+    private bool _calmRock;
     private float _restRotation;
     private bool _carried;
     private bool _dropPress;
@@ -186,6 +188,7 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
         {
             _rock = 0f;
             _restRotation = SceneObject.LocalRotation;
+            _calmRock = ParentSettings.Calm(World);
         }
         _rock += dt;
         if (_rock >= RockLength)
@@ -195,7 +198,9 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
             return;
         }
         var t = _rock / RockLength;
-        SceneObject.LocalRotation = _restRotation + RockDegrees * MathF.Sin(t * MathF.PI) * MathF.Sin(t * RockWiggles * 2f * MathF.PI);
+        // Calmer motion leans the tool once, a little, instead of wiggling it.
+        var wiggle = _calmRock ? MathF.Sin(t * MathF.PI) : MathF.Sin(t * RockWiggles * 2f * MathF.PI);
+        SceneObject.LocalRotation = _restRotation + (_calmRock ? CalmRockDegrees : RockDegrees) * MathF.Sin(t * MathF.PI) * wiggle;
     }
 
     private void StopRocking()

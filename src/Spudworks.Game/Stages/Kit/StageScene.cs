@@ -1,5 +1,6 @@
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Stages.Kit;
@@ -11,7 +12,7 @@ namespace Spudworks.Game.Stages.Kit;
 /// level-completed confetti, the tutorial anchors, and the canvas with the stage's own controls, the next button, the
 /// tutorial pointer and the settings menu.
 /// </summary>
-public sealed class StageScene<TController> where TController : Behaviour, new()
+public sealed class StageScene<TController> where TController : StageController, new()
 {
     /// <summary>The controller's handler bound to the next button.</summary>
     public const string NextHandler = "ButtonNextClicked";
@@ -39,13 +40,25 @@ public sealed class StageScene<TController> where TController : Behaviour, new()
         return new StageScene<TController>(world, camera, camera.AddComponent<TController>());
     }
 
-    /// <summary>Adds the shared pieces after the stage's own world, laid out as <paramref name="layout"/> says.</summary>
+    /// <summary>
+    /// Adds the shared pieces after the stage's own world, laid out as <paramref name="layout"/> says, and hands the next
+    /// button and the confetti to the controller.
+    /// </summary>
     public StageParts Finish(StageLayout layout)
     {
         World.CreateObject("ActiveItemHolder");
+        var calm = ParentSettings.Calm(World);
         var confetti = World.CreateObject("LevelCompleted").AddComponent<ParticleEffect>(e =>
         {
             ParticlePresets.Confetti(e);
+            if (calm)
+            {
+                // Fewer pieces, floating down slowly and turning lazily.
+                e.MaxParticles = 40;
+                e.StartSpeed = (2f, 3.5f);
+                e.Gravity = 1.5f;
+                e.RotationSpeed = (-90f, 90f);
+            }
             e.PlayOnAwake = false;
             e.SortingOrder = 30;
         });
@@ -69,6 +82,8 @@ public sealed class StageScene<TController> where TController : Behaviour, new()
             var menu = SettingsMenuKit.Create(canvas);
             parts = new StageParts(next, confetti, tutorial, starts, ends, menu, canvas);
         });
-        return parts! with { Canvas = canvas };
+        parts = parts! with { Canvas = canvas };
+        Controller.TakeParts(parts);
+        return parts;
     }
 }

@@ -5,6 +5,7 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Spice;
 
@@ -40,7 +41,9 @@ public sealed class PackSceneBuilder : SceneBuilder
     private const float EmptyX = 0.9f;
     private const float EmptyY = 0.82f;
 
-    private static readonly AnimatorController MachineController = SpiceMachineRoom.MachineController(IdleClip(), RunClip());
+    private static readonly AnimatorController MachineController = SpiceMachineRoom.MachineController(IdleClip(), RunClip(SpiceMachineRoom.RattleDegrees(calm: false)));
+
+    private static readonly AnimatorController CalmMachineController = SpiceMachineRoom.MachineController(IdleClip(), RunClip(SpiceMachineRoom.RattleDegrees(calm: true)));
 
     /// <inheritdoc />
     public override string Name => SceneNames.PackingMachine;
@@ -81,7 +84,7 @@ public sealed class PackSceneBuilder : SceneBuilder
             e.SortingOrder = 1;
         });
 
-        packing.animMachine = SpiceMachineRoom.Animate(root, MachineController);
+        packing.animMachine = SpiceMachineRoom.Animate(root, ParentSettings.Calm(world) ? CalmMachineController : MachineController);
         SpiceMachineRoom.Finish(stage);
     }
 
@@ -95,7 +98,7 @@ public sealed class PackSceneBuilder : SceneBuilder
         return clip;
     }
 
-    private static AnimationClip RunClip()
+    private static AnimationClip RunClip(float rattle)
     {
         var x = FillerOpening.X;
         var clip = AnimationClip.Create("MachineOnBags", RunLength)
@@ -114,7 +117,7 @@ public sealed class PackSceneBuilder : SceneBuilder
             clip.Event(start, nameof(AnimationEvents.BagInPositionAnimation));
             clip.Event(full, nameof(AnimationEvents.BagFullAnimation), i);
             // The spout rattles while it pours.
-            SpiceMachineRoom.AddRattle(wobble, start, full, 3f);
+            SpiceMachineRoom.AddRattle(wobble, start, full, rattle);
         }
         return clip.Rotation("Filler", [.. wobble]);
     }

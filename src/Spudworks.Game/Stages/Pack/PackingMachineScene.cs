@@ -1,4 +1,5 @@
 using Spudworks.Engine.Rendering;
+using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Spice;
 
 namespace Spudworks.Game.Stages.Pack;
@@ -33,9 +34,6 @@ public sealed class PackingMachineScene : FlavourMachineScene
     /// <inheritdoc />
     protected override bool UncoversBeforeWait => false;
 
-    /// <inheritdoc />
-    protected override bool AdvertFromNetworkA => false;
-
     /// <summary>A bag is under the filler: the chips fall.</summary>
     public void BagInPositionAnimation() => psSpice?.Play();
 
@@ -47,7 +45,7 @@ public sealed class PackingMachineScene : FlavourMachineScene
         {
             animTask?.Play(MessageState);
         }
-        PlaySound(static s => s.ActionCompleted);
+        Sounds.Play(static s => s.ActionCompleted);
     }
 
     /// <summary>A task is over: the next flavour goes on the sign and the bags; after the third the stage ends.</summary>

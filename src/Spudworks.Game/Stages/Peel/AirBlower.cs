@@ -1,5 +1,6 @@
 using System.Collections;
 using Spudworks.Engine.Core;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Peel;
 
@@ -43,13 +44,13 @@ public sealed class AirBlower : PotatoTool
     protected override void EffectOn()
     {
         animAir?.SetActive(true);
-        PlaySound(static s => s.AirBlowerSound);
+        Sounds.Play(static s => s.AirBlowerSound);
     }
 
     /// <inheritdoc />
     protected override void EffectOff()
     {
         animAir?.SetActive(false);
-        StopSound(static s => s.AirBlowerSound);
+        Sounds.Stop(static s => s.AirBlowerSound);
     }
 }

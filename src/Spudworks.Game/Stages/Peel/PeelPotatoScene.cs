@@ -15,7 +15,7 @@ namespace Spudworks.Game.Stages.Peel;
 /// hose, dried with the blower and peeled with the peeler, one potato at a time; between potatoes the holder goes up
 /// and comes back with the next one, between phases the old tool flies out and the new one flies in.
 /// </summary>
-public sealed class PeelPotatoScene : Behaviour
+public sealed class PeelPotatoScene : StageController
 {
     /// <summary>Hose or blower steps that finish one potato.</summary>
     public const int StepsPerPotato = 10;
@@ -64,12 +64,6 @@ public sealed class PeelPotatoScene : Behaviour
 
     /// <summary>The potato being peeled: "default", then "peel1", "peel2", "peel3".</summary>
     public Animator? animPeeledPotato;
-
-    /// <summary>The level-completed confetti; this stage's own end does not play it.</summary>
-    public ParticleEffect? psLevelCompleted;
-
-    /// <summary>The next button; hidden until the last potato is peeled.</summary>
-    public Animator? animButtonNext;
 
     /// <summary>0 before the stage starts, then 1 hang, 2 wash, 3 dry, 4 peel.</summary>
     public int phase;
@@ -126,11 +120,8 @@ public sealed class PeelPotatoScene : Behaviour
     public Vector3 sPos;
 
     /// <inheritdoc />
-    protected override IEnumerator? Start() => StartPeeling();
-
-    private IEnumerator StartPeeling()
+    protected override bool SetUp()
     {
-        StageFlow.Hold(animButtonNext);
         DragItem.OneItemEnabledNo = 0;
         for (var i = 0; i < BasketPotatoes.Count; i++)
         {
@@ -144,13 +135,22 @@ public sealed class PeelPotatoScene : Behaviour
         airBlower?.SetActive(false);
         potatoParentPeel?.SetActive(false);
         StopToolSoundsOnExit();
-        yield return StageFlow.Uncover(1f);
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator BringIn()
+    {
         Basket?.Play(ShowState);
         animPotatoHolder?.Play(ShowState);
         yield return Wait.ForSeconds(2f);
         DragItem.OneItemEnabledNo = 1;
         phase = 1;
-        StageFlow.Release();
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator AfterRelease()
+    {
         yield return Wait.ForSeconds(2f);
         if (potatosPhase1Count == 0)
         {
@@ -204,8 +204,7 @@ public sealed class PeelPotatoScene : Behaviour
         yield return Wait.EndOfFrame;
         yield return PauseHold.WhilePaused();
         Basket?.Play(HideState);
-        yield return Wait.ForSeconds(0.5f);
-        yield return PauseHold.WhilePaused();
+        yield return PauseHold.AfterSeconds(0.5f);
         waterHose?.SetActive(true);
         animWaterHose?.Play(WaterHose.DefaultState);
         yield return FlyIn(waterHose);
@@ -251,49 +250,111 @@ public sealed class PeelPotatoScene : Behaviour
     }
 
     /// <summary>The potato is washed: the holder swaps it for the next dirty one, or the hose leaves and the blower comes.</summary>
-    public IEnumerator WashNextPotato()
+    public IEnumerator WashNextPotato() => NextWetPotato(washing: true);
+
+    /// <summary>The potato is dry: the holder swaps it for the next wet one, or the blower leaves and the peeler comes.</summary>
+    public IEnumerator DryNextPotato() => NextWetPotato(washing: false);
+
+    // Washing and drying end a potato alike: a second later it shows clean (or dry); before the last potato the
+    // holder swaps it for the next one and the tool is ready again; after the last the tool is put away, the holder
+    // goes, the tool flies out and the next phase's tool flies in.
+    private IEnumerator NextWetPotato(bool washing)
     {
-        World.Log.Info("WashNextPotato");
-        dirtWashPhase = 0;
-        yield return Wait.ForSeconds(1f);
-        potatosPhase2Count++;
-        SetAlpha(WaterDrops, 1f);
-        if (DirtImage is not null)
+        World.Log.Info(washing ? "WashNextPotato" : "DryNextPotato");
+        if (washing)
         {
-            DirtImage.Enabled = false;
+            dirtWashPhase = 0;
         }
-        if (potatosPhase2Count < GameData.potatoesCollected)
+        else
+        {
+            dryingPhase = 0;
+        }
+        yield return Wait.ForSeconds(1f);
+        var done = washing ? ++potatosPhase2Count : ++potatosPhase3Count;
+        SetAlpha(WaterDrops, washing ? 1f : 0f);
+        SetEnabled(washing ? DirtImage : WaterDrops, false);
+        var tool = washing ? waterHose : airBlower;
+        if (done < GameData.potatoesCollected)
         {
             animPotatoHolder?.Play(HideState);
             yield return Wait.ForSeconds(2f);
-            if (DirtImage is not null)
+            var cover = washing ? DirtImage : WaterDrops;
+            if (cover is not null)
             {
-                DirtImage.Enabled = true;
-                DirtImage.Color = Color.White;
+                cover.Enabled = true;
+                cover.Color = Color.White;
             }
-            WaterDrops?.SceneObject.SetActive(false);
-            StopSplash();
+            if (washing)
+            {
+                WaterDrops?.SceneObject.SetActive(false);
+                StopSplash();
+            }
             yield return PauseHold.WhilePaused();
             animPotatoHolder?.Play(ShowState);
-            if (waterHose?.GetComponent<WaterHose>() is { } hose)
-            {
-                hose.bIskoriscen = false;
-                hose.bWashing = false;
-            }
+            ReadyAgain(tool);
             yield return Wait.ForSeconds(2f);
             yield break;
         }
+        if (washing)
+        {
+            PutHoseAway();
+        }
+        else
+        {
+            PutBlowerAway();
+        }
+        animPotatoHolder?.Play(HideState);
+        yield return Wait.ForSeconds(2f);
+        if (washing)
+        {
+            ClearWashing();
+        }
+        else
+        {
+            ClearDrying();
+        }
+        yield return FlyOut(tool, sPos);
+        yield return washing ? BringBlower() : BringPeeler();
+    }
+
+    private static void ReadyAgain(SceneObject? tool)
+    {
+        if (tool?.GetComponent<PotatoTool>() is not { } used)
+        {
+            return;
+        }
+        used.bIskoriscen = false;
+        if (used is WaterHose hose)
+        {
+            hose.bWashing = false;
+        }
+    }
+
+    private void PutHoseAway()
+    {
         if (waterHose?.GetComponent<WaterHose>() is { } used)
         {
             World.Destroy(used);
         }
         animWaterHose?.Play(WaterHose.DefaultState);
-        if (SoundManager.Instance is { } sound)
+        Sounds.Stop(static s => s.WaterHoseSound);
+    }
+
+    private void PutBlowerAway()
+    {
+        Sounds.Stop(static s => s.AirBlowerSound);
+        if (airBlower?.GetComponent<AirBlower>() is { } blower)
         {
-            sound.Stop_Sound(sound.WaterHoseSound);
+            if (blower.animAir is not null)
+            {
+                World.Destroy(blower.animAir);
+            }
+            World.Destroy(blower);
         }
-        animPotatoHolder?.Play(HideState);
-        yield return Wait.ForSeconds(2f);
+    }
+
+    private void ClearWashing()
+    {
         if (DirtImage is not null)
         {
             World.Destroy(DirtImage.SceneObject);
@@ -306,7 +367,22 @@ public sealed class PeelPotatoScene : Behaviour
                 World.Destroy(effect.SceneObject);
             }
         }
-        yield return FlyOut(waterHose, sPos);
+    }
+
+    private void ClearDrying()
+    {
+        if (WaterDrops is not null)
+        {
+            World.Destroy(WaterDrops.SceneObject);
+        }
+        if (potatoParentWash is not null)
+        {
+            World.Destroy(potatoParentWash);
+        }
+    }
+
+    private IEnumerator BringBlower()
+    {
         phase = 3;
         airBlower?.SetActive(true);
         yield return FlyIn(airBlower);
@@ -318,60 +394,8 @@ public sealed class PeelPotatoScene : Behaviour
         Tutorial.Instance?.ShowTutorial(1);
     }
 
-    /// <summary>The potato is dry: the holder swaps it for the next wet one, or the blower leaves and the peeler comes.</summary>
-    public IEnumerator DryNextPotato()
+    private IEnumerator BringPeeler()
     {
-        World.Log.Info("DryNextPotato");
-        dryingPhase = 0;
-        yield return Wait.ForSeconds(1f);
-        potatosPhase3Count++;
-        SetAlpha(WaterDrops, 0f);
-        if (WaterDrops is not null)
-        {
-            WaterDrops.Enabled = false;
-        }
-        var blower = airBlower?.GetComponent<AirBlower>();
-        if (potatosPhase3Count < GameData.potatoesCollected)
-        {
-            animPotatoHolder?.Play(HideState);
-            yield return Wait.ForSeconds(2f);
-            if (WaterDrops is not null)
-            {
-                WaterDrops.Enabled = true;
-                WaterDrops.Color = Color.White;
-            }
-            yield return PauseHold.WhilePaused();
-            if (blower is not null)
-            {
-                blower.bIskoriscen = false;
-            }
-            animPotatoHolder?.Play(ShowState);
-            yield return Wait.ForSeconds(2f);
-            yield break;
-        }
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Stop_Sound(sound.AirBlowerSound);
-        }
-        if (blower is not null)
-        {
-            if (blower.animAir is not null)
-            {
-                World.Destroy(blower.animAir);
-            }
-            World.Destroy(blower);
-        }
-        animPotatoHolder?.Play(HideState);
-        yield return Wait.ForSeconds(2f);
-        if (WaterDrops is not null)
-        {
-            World.Destroy(WaterDrops.SceneObject);
-        }
-        if (potatoParentWash is not null)
-        {
-            World.Destroy(potatoParentWash);
-        }
-        yield return FlyOut(airBlower, sPos);
         phase = 4;
         World.Log.Info("Ljustilica");
         potatoParentPeel?.SetActive(true);
@@ -399,10 +423,7 @@ public sealed class PeelPotatoScene : Behaviour
         Tutorial.Instance?.StopTutorial();
         peelingPhase++;
         yield return Wait.ForSeconds(0.5f);
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Play_Sound(sound.PeelPotatoSound);
-        }
+        Sounds.Play(static s => s.PeelPotatoSound);
         yield return Wait.ForSeconds(0.5f);
         animPeeledPotato?.Play(SliceStates[peelingPhase - 1]);
         yield return Wait.ForSeconds(1f);
@@ -448,12 +469,6 @@ public sealed class PeelPotatoScene : Behaviour
         yield return Wait.EndOfFrame;
     }
 
-    /// <summary>The level-completed celebration with the next button; offered to the scene's data, not started by the stage.</summary>
-    public IEnumerator LevelCompleted() => StageFlow.LevelCompleted(animButtonNext, psLevelCompleted);
-
-    /// <summary>On to cutting, with an advert.</summary>
-    public void ButtonNextClicked() => StageFlow.Next(World);
-
     // A tool flies into its place from the right, rising on an arc; it will fly back out the same way.
     private IEnumerator FlyIn(SceneObject? tool)
     {
@@ -497,10 +512,15 @@ public sealed class PeelPotatoScene : Behaviour
     // The hose and the blower loop while held; leaving the stage mid-drag must not carry their sound along.
     private static void StopToolSoundsOnExit()
     {
-        if (SoundManager.Instance is { } sound)
+        Sounds.StopOnExit(static s => s.WaterHoseSound);
+        Sounds.StopOnExit(static s => s.AirBlowerSound);
+    }
+
+    private static void SetEnabled(SpriteRenderer? image, bool enabled)
+    {
+        if (image is not null)
         {
-            sound.listStopSoundOnExit.Add(sound.WaterHoseSound);
-            sound.listStopSoundOnExit.Add(sound.AirBlowerSound);
+            image.Enabled = enabled;
         }
     }
 

@@ -82,7 +82,7 @@ public sealed class PeelSceneBuilder : SceneBuilder
         tools.CreateBlower();
         tools.CreatePeeler();
 
-        var parts = stage.Finish(new StageLayout(
+        stage.Finish(new StageLayout(
             NextButton: new Vector2(0f, 120f),
             LevelCompleted: new Vector3(0f, 2.2f, 0f),
             Hints:
@@ -91,8 +91,6 @@ public sealed class PeelSceneBuilder : SceneBuilder
                 (PeelTools.HoseGrip, PeelTools.HoseGripWashing),
                 (PeelTools.PeelerGrip, PeelTools.PeelerGripOnFirstPoint),
             ]));
-        peel.animButtonNext = parts.ButtonNext;
-        peel.psLevelCompleted = parts.LevelCompleted;
     }
 
     private static Animator CreateBasket(World world, PeelPotatoScene peel)

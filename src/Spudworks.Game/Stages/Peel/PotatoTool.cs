@@ -85,22 +85,4 @@ public abstract class PotatoTool : DragTool
     protected virtual void EffectOff()
     {
     }
-
-    /// <summary>Plays one of the sound service's sources, when there is a service.</summary>
-    protected static void PlaySound(Func<SoundManager, SoundSource> pick)
-    {
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Play_Sound(pick(sound));
-        }
-    }
-
-    /// <summary>Stops one of the sound service's sources, when there is a service.</summary>
-    protected static void StopSound(Func<SoundManager, SoundSource> pick)
-    {
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Stop_Sound(pick(sound));
-        }
-    }
 }

@@ -1,4 +1,5 @@
 using Spudworks.Engine.Animation;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Peel;
 
@@ -60,7 +61,7 @@ public sealed class WaterHose : PotatoTool
     protected override void EffectOn()
     {
         animWater?.Play(CleanState);
-        PlaySound(static s => s.WaterHoseSound);
+        Sounds.Play(static s => s.WaterHoseSound);
     }
 
     /// <inheritdoc />
@@ -68,7 +69,7 @@ public sealed class WaterHose : PotatoTool
     {
         animWater?.Play(DefaultState);
         StopSplash();
-        StopSound(static s => s.WaterHoseSound);
+        Sounds.Stop(static s => s.WaterHoseSound);
     }
 
     private void StopSplash()

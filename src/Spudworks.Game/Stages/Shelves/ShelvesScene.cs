@@ -14,7 +14,7 @@ namespace Spudworks.Game.Stages.Shelves;
 /// The shelves' scene controller: the sixteen bags, shuffled at every start, fly in two at a time onto the counter,
 /// the child puts each on its place on the shelf, and after the sixteenth the next button leads back home.
 /// </summary>
-public sealed class ShelvesScene : Behaviour
+public sealed class ShelvesScene : StageController
 {
     /// <summary>Bags on the shelves when the stage is done.</summary>
     public const int BagCount = 16;
@@ -37,25 +37,24 @@ public sealed class ShelvesScene : Behaviour
     /// <summary>Bags on the shelves so far.</summary>
     public int BagsInPlace;
 
-    /// <summary>The next button; hidden until the sixteenth bag is on the shelf.</summary>
-    public Animator? animButtonNext;
-
-    /// <summary>The level-completed confetti, played with the next button.</summary>
-    public ParticleEffect? psLevelCompleted;
-
     /// <summary>The glows behind the places, each lit while a bag in play may go to its place.</summary>
     public List<ShelfPlaceGlow> PlaceGlows = [];
 
     /// <inheritdoc />
-    protected override IEnumerator? Start() => StartShelves();
+    protected override bool NextStopsHint => true;
 
-    private IEnumerator StartShelves()
+    /// <inheritdoc />
+    protected override bool SetUp()
     {
-        StageFlow.Hold(animButtonNext);
         Shuffle();
-        yield return StageFlow.Uncover(1f);
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator BringIn()
+    {
         StartSequence(nameof(ShowChipsBag));
-        StageFlow.Release();
+        yield break;
     }
 
     // Twenty swaps of two places drawn at random (they may be the same place).
@@ -121,15 +120,8 @@ public sealed class ShelvesScene : Behaviour
         else if (BagsInPlace == BagCount)
         {
             World.Log.Info("Kraj");
-            StageFlow.ShowNext(animButtonNext, psLevelCompleted);
+            ShowNext();
         }
-    }
-
-    /// <summary>Back to the home screen with an advert: the line is done.</summary>
-    public void ButtonNextClicked()
-    {
-        Tutorial.Instance?.StopTutorial();
-        StageFlow.Next(World);
     }
 
     private void LogShow() => World.Log.Info("Show" + BagsInPlace.ToString(CultureInfo.InvariantCulture));

@@ -73,12 +73,10 @@ public sealed class ShelvesSceneBuilder : SceneBuilder
         WorldKit.Sprite(world, null, "BoxFront", ShelvesArt.BoxFront, BoxPosition, 0);
 
         // Hint 0 carries the first bag from the counter to its place; the controller moves the end onto that place.
-        var parts = stage.Finish(new StageLayout(
+        stage.Finish(new StageLayout(
             NextButton: new Vector2(-472f, 130f),
             LevelCompleted: new Vector3(-4.4f, 2f, 0f),
             Hints: [(CounterPoints[0], places[0].Position)]));
-        shelves.animButtonNext = parts.ButtonNext;
-        shelves.psLevelCompleted = parts.LevelCompleted;
     }
 
     /// <summary>Place i of the shelf: board i / 4 from the bottom, column i % 4 from the left.</summary>

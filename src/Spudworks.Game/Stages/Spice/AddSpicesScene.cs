@@ -62,10 +62,10 @@ public sealed class AddSpicesScene : FlavourMachineScene
         $"POGRESNO: {btnNO - 1}  {currentTask}  {(!bMachineOn ? "True" : "False")}");
 
     /// <inheritdoc />
-    protected override void RegisterSoundsToStop(List<SoundSource> stopOnExit, SoundManager sound)
+    protected override void RegisterSoundsToStop()
     {
-        base.RegisterSoundsToStop(stopOnExit, sound);
-        stopOnExit.Add(sound.AddSpiceSound);
+        base.RegisterSoundsToStop();
+        Sounds.StopOnExit(static s => s.AddSpiceSound);
     }
 
     /// <inheritdoc />
@@ -98,7 +98,7 @@ public sealed class AddSpicesScene : FlavourMachineScene
             animTask?.Play(MessageState);
         }
         var t = 0f;
-        PlaySound(static s => s.AddSpiceSound);
+        Sounds.Play(static s => s.AddSpiceSound);
         while (t < 1f)
         {
             t += World.Time.DeltaTime;
@@ -106,7 +106,7 @@ public sealed class AddSpicesScene : FlavourMachineScene
             yield return Wait.EndOfFrame;
         }
         layer.Color = c.WithAlpha(1f);
-        PlaySound(static s => s.ActionCompleted);
-        StopSound(static s => s.AddSpiceSound);
+        Sounds.Play(static s => s.ActionCompleted);
+        Sounds.Stop(static s => s.AddSpiceSound);
     }
 }

@@ -16,7 +16,7 @@ namespace Spudworks.Game.Stages.Spice;
 /// happens, and after the last task the sign goes and the next button comes. A wrong button, or any button while the
 /// machine runs, only buzzes and shakes. The machines differ in what a run does and how the tasks end.
 /// </summary>
-public abstract class FlavourMachineScene : Behaviour
+public abstract class FlavourMachineScene : StageController
 {
     /// <summary>How many flavours there are, each with its button and pictures.</summary>
     public const int FlavourCount = 8;
@@ -53,12 +53,6 @@ public abstract class FlavourMachineScene : Behaviour
     /// <summary>The task sign, which plays "message" when a task is done.</summary>
     public Animator? animTask;
 
-    /// <summary>The next button; hidden until the last task is done.</summary>
-    public Animator? animButtonNext;
-
-    /// <summary>The level-completed confetti, played with the next button.</summary>
-    public ParticleEffect? psLevelCompleted;
-
     /// <summary>Each machine button's animator, by flavour index; a refused press shakes it.</summary>
     public List<Animator?> animMachineButtons = [];
 
@@ -83,38 +77,41 @@ public abstract class FlavourMachineScene : Behaviour
     /// <summary>Whether the curtain opens before the start's one-second wait rather than after it.</summary>
     protected abstract bool UncoversBeforeWait { get; }
 
-    /// <summary>Whether the next button's advert asks network A by name.</summary>
-    protected abstract bool AdvertFromNetworkA { get; }
+    /// <inheritdoc />
+    protected override bool NextStopsHint => true;
 
     /// <summary>The name under "MachineButtons" of the button whose press sends <paramref name="btnNO"/>.</summary>
     public static string ButtonName(int btnNO) => "Button0" + btnNO.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <inheritdoc />
-    protected override IEnumerator? Start() => StartStage();
-
-    private IEnumerator StartStage()
+    protected override bool SetUp()
     {
-        StageFlow.Hold(animButtonNext);
         psSpice?.Stop();
         currentTask = World.Device.Random.Range(0, FlavourCount);
         ShowTask();
         psSpice?.SceneObject.SetActive(false);
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator Uncover()
+    {
         if (UncoversBeforeWait)
         {
             yield return StageFlow.Uncover(1f);
+            yield break;
         }
-        else
-        {
-            yield return Wait.ForSeconds(1f);
-            LevelTransition.Instance?.ShowScene();
-        }
-        StageFlow.Release();
+        yield return Wait.ForSeconds(1f);
+        LevelTransition.Instance?.ShowScene();
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator AfterRelease()
+    {
         spiceDone = 0;
         PointHint(0);
-        if (SoundManager.Instance is { } sound)
-        {
-            RegisterSoundsToStop(sound.listStopSoundOnExit, sound);
-        }
+        RegisterSoundsToStop();
+        yield break;
     }
 
     /// <summary>A machine button: the asked flavour while the machine is idle runs it; anything else is refused.</summary>
@@ -128,18 +125,11 @@ public abstract class FlavourMachineScene : Behaviour
             return;
         }
         World.Log.Info(WrongPressLine(btnNO));
-        PlaySound(static s => s.ErrorSound);
+        Sounds.Play(static s => s.ErrorSound);
         if (btnNO >= 1 && btnNO <= animMachineButtons.Count)
         {
             animMachineButtons[btnNO - 1]?.Play(WrongState);
         }
-    }
-
-    /// <summary>Leaves for the next stage with an advert.</summary>
-    public void ButtonNextClicked()
-    {
-        Tutorial.Instance?.StopTutorial();
-        StageFlow.Next(World, AdvertFromNetworkA);
     }
 
     /// <summary>A task is over (the run clip says so): the next flavour is asked, or the stage ends.</summary>
@@ -149,7 +139,7 @@ public abstract class FlavourMachineScene : Behaviour
     protected abstract string WrongPressLine(int btnNO);
 
     /// <summary>Adds the sounds the transition stops when the stage is left.</summary>
-    protected virtual void RegisterSoundsToStop(List<SoundSource> stopOnExit, SoundManager sound) => stopOnExit.Add(sound.PotatoMachineSound);
+    protected virtual void RegisterSoundsToStop() => Sounds.StopOnExit(static s => s.PotatoMachineSound);
 
     /// <summary>A right press: the machine runs.</summary>
     protected virtual void StartMachine() => StartSequence(nameof(CMachineOn));
@@ -187,7 +177,7 @@ public abstract class FlavourMachineScene : Behaviour
         }
         currentTask = -1;
         World.Log.Info(EndLine);
-        StageFlow.ShowNext(animButtonNext, psLevelCompleted);
+        ShowNext();
     }
 
     /// <summary>Puts the tap hint's anchor on the asked flavour's button and asks for hint <paramref name="phase"/>.</summary>
@@ -204,30 +194,12 @@ public abstract class FlavourMachineScene : Behaviour
         tutorial.ShowTutorial(phase);
     }
 
-    /// <summary>Plays a sound of the sound service, when there is one.</summary>
-    protected static void PlaySound(Func<SoundManager, SoundSource> pick)
-    {
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Play_Sound(pick(sound));
-        }
-    }
-
-    /// <summary>Stops a sound of the sound service, when there is one.</summary>
-    protected static void StopSound(Func<SoundManager, SoundSource> pick)
-    {
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.Stop_Sound(pick(sound));
-        }
-    }
-
     private IEnumerator CMachineOn()
     {
         psSpice?.SceneObject.SetActive(true);
         // The pressed button clicks like a switch as the machine starts, heard over the music and the machine's hum.
-        PlaySound(static s => s.OnOffSound);
-        PlaySound(static s => s.PotatoMachineSound);
+        Sounds.Play(static s => s.OnOffSound);
+        Sounds.Play(static s => s.PotatoMachineSound);
         animMachine?.Play(MachineState);
         if (EffectSeconds > 0f)
         {
@@ -237,6 +209,6 @@ public abstract class FlavourMachineScene : Behaviour
         }
         yield return Wait.ForSeconds(RunSeconds - EffectSeconds);
         bMachineOn = false;
-        StopSound(static s => s.PotatoMachineSound);
+        Sounds.Stop(static s => s.PotatoMachineSound);
     }
 }

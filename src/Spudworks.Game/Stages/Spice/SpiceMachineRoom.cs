@@ -4,6 +4,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Stages.Kit;
 
@@ -59,10 +60,18 @@ public static class SpiceMachineRoom
         .Default("Idle")
         .Transition(FlavourMachineScene.MessageState, "Idle", t => t.AfterExitTime());
 
-    private static readonly AnimatorController ButtonController = new AnimatorController()
+    private static readonly AnimatorController ButtonController = ButtonShake(1f);
+
+    // Calmer motion: the same "no", a fifth as wide.
+    private static readonly AnimatorController CalmButtonController = ButtonShake(0.2f);
+
+    /// <summary>How far a machine's parts rattle while it runs, in degrees; calmer motion rattles them a quarter as far.</summary>
+    public static float RattleDegrees(bool calm) => calm ? 0.75f : 3f;
+
+    private static AnimatorController ButtonShake(float scale) => new AnimatorController()
         .State(AnimationClip.Create("Idle", 0.1f).Rotation("", (0f, 0f)))
         .State(AnimationClip.Create(FlavourMachineScene.WrongState, 0.45f)
-            .Rotation("", (0f, 0f), (0.06f, -14f), (0.15f, 12f), (0.24f, -9f), (0.33f, 6f), (0.45f, 0f)))
+            .Rotation("", (0f, 0f), (0.06f, -14f * scale), (0.15f, 12f * scale), (0.24f, -9f * scale), (0.33f, 6f * scale), (0.45f, 0f)))
         .Default("Idle")
         .Transition(FlavourMachineScene.WrongState, "Idle", t => t.AfterExitTime());
 
@@ -83,14 +92,12 @@ public static class SpiceMachineRoom
     {
         var machine = stage.Controller;
         var first = ButtonWorldPosition(0);
-        var parts = stage.Finish(new StageLayout(
+        stage.Finish(new StageLayout(
             NextButton: new Vector2(690f, 120f),
             LevelCompleted: new Vector3(0f, 2.5f, 0f),
             // The controller moves the tap's anchor onto the button to press.
             Hints: [(first, first)],
             FillCanvas: canvas => CreateButtons(canvas, stage.Camera, machine)));
-        machine.animButtonNext = parts.ButtonNext;
-        machine.psLevelCompleted = parts.LevelCompleted;
     }
 
     /// <summary>
@@ -166,13 +173,14 @@ public static class SpiceMachineRoom
         UiKit.Image(world, canvas, "ButtonPanel", SpiceMachineArt.ButtonPanel, SpiceMachineArt.ButtonPanel.Size, new Vector2(0f, FirstButton.Y - 5f)).RaycastTarget = false;
         var buttons = UiKit.FullScreen(world, canvas, FlavourMachineScene.ButtonsName).SceneObject;
         machine.animMachineButtons.Clear();
+        var shake = ParentSettings.Calm(world) ? CalmButtonController : ButtonController;
         for (var k = 0; k < FlavourMachineScene.FlavourCount; k++)
         {
             var position = FirstButton + new Vector2(k * ButtonSpacing, 0f);
             var button = UiKit.Button(world, buttons, FlavourMachineScene.ButtonName(k + 1), SpiceMachineArt.ButtonBase, SpiceMachineArt.ButtonBase.Size,
                 position, camera, nameof(FlavourMachineScene.ButtonSpiceClicked), k + 1).SceneObject;
             UiKit.Image(world, button, "Flavour", Flavours.All[k].Picture, new Vector2(146f), new Vector2(0f, 2f)).RaycastTarget = false;
-            machine.animMachineButtons.Add(button.AddComponent<Animator>(a => a.Controller = ButtonController));
+            machine.animMachineButtons.Add(button.AddComponent<Animator>(a => a.Controller = shake));
         }
     }
 }
