@@ -178,6 +178,8 @@ public sealed class PointerHandTests
         var events = new List<string>();
         ui.Image("Button", Vector2.Zero, new Vector2(200, 200)).SceneObject.AddComponent<EventRecorder>().Events = events;
         var input = ui.World.Input;
+        // The mouse lies still where a switch interface would click.
+        ui.Pointer(Centre, false);
         input.Hand.SwitchAccess = true;
         var switches = 0;
 
