@@ -5,6 +5,7 @@ using Spudworks.Engine.Device;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Scenes;
+using Spudworks.TestSupport;
 
 namespace Spudworks.Game.Tests.TestSupport;
 
