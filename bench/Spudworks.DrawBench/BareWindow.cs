@@ -38,6 +38,11 @@ public static class BareWindow
                 Screenshot.Write(screenshot);
             }
             Raylib.EndDrawing();
+            if (frame == 1)
+            {
+                // As the game's log stamps it, for the release benchmark.
+                Console.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff 'First frame shown'", System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
         foreach (var texture in textures)
         {

@@ -67,7 +67,7 @@ public static class Program
             Console.Error.WriteLine("error: the window did not open (it needs a display with OpenGL 3.3)");
             return 1;
         }
-        var screen = new GameScreen(new GameLog());
+        var screen = new GameScreen(new GameLog(), Spudworks.Engine.Text.Translations.English);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{Width}x{Height}, multisampling {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}, frame cap off; per scene {rounds} rounds of {frames} game frames then {frames} bare raylib frames"));
         Console.WriteLine("scene          game cpu  wall   bare cpu  wall   cpu ratio   textures (texture Mpx, drawn Mpx)");

@@ -14,11 +14,11 @@ public sealed class MonkeyTour(BotHands hands, Monkey monkey, int seed)
 
     private readonly Random _wander = new(seed ^ 0x5eed);
 
-    /// <summary>Plays until at least the given number of events were sent or <paramref name="stop"/> says so.</summary>
-    public void Play(long events, Func<bool>? stop = null)
+    /// <summary>Plays until at least the given number of events were sent.</summary>
+    public void Play(long events)
     {
         var end = hands.EventsSent + events;
-        while (hands.EventsSent < end && stop?.Invoke() != true)
+        while (hands.EventsSent < end)
         {
             monkey.PlayEvents(Math.Min(EventsPerVisit, end - hands.EventsSent));
             var stage = StageLine.Order[_wander.Next(StageLine.Order.Count)];

@@ -10,6 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         WindowsConsole.AttachToParent();
+        TerminalWriter.Install();
         try
         {
             var options = OptionParser.Parse(args);
@@ -28,6 +29,7 @@ public static class Program
             }
             // Held from before the settings are read until the process ends.
             using var folder = GameStart.UsesSettingsFile(options) ? DataFolderLock.Acquire(DataFolder.Resolve(options.DataDir)) : null;
+            options = options with { SettingsNotSaved = folder?.Problem };
             using var logFile = LogFile.Start(LogFile.Folder(), out var logProblem);
             logFile?.Write(new LogEntry(LogLevel.Info, "spudworks " + string.Join(' ', args)));
             var terminal = new ConsoleLogSink { MinimumLevel = TerminalLevel(options) };

@@ -14,10 +14,17 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
 
     private readonly Dictionary<string, SpriteSource> _sources = new(StringComparer.Ordinal);
 
+    // Parsing happens on the main thread and on the background rasteriser's.
+    private readonly Lock _parsing = new();
+
     private int _rasterizeCount;
+    private int _parseCount;
 
     /// <summary>Number of SVG rasterisations done so far (cache hits do not count).</summary>
     public int RasterizeCount => _rasterizeCount;
+
+    /// <summary>Number of SVG files parsed so far: none on a start that finds all it draws in the cache.</summary>
+    public int ParseCount => _parseCount;
 
     /// <summary>The sprite's file facts, looked up once per name.</summary>
     public SpriteSource Source(string name)
@@ -58,6 +65,40 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     /// </summary>
     public RasterImage? Cached(SpriteSource source, int width, int height) =>
         source.Broken ? RasterImage.Placeholder(width, height) : cache?.TryRead(source.Hash!, width, height);
+
+    /// <summary>
+    /// The cached size nearest to this one, to draw at once while the exact size is rasterised; null when the cache
+    /// holds none of this picture. Main thread only.
+    /// </summary>
+    public RasterImage? CachedNearest(SpriteSource source, int width, int height) =>
+        source.Broken || cache?.NearestSize(source.Hash!, width, height) is not { } size ? null : cache.TryRead(source.Hash!, size.Width, size.Height);
+
+    /// <summary>
+    /// Parses (if need be) and rasterises off the main thread, logging nothing: null when the SVG cannot be parsed,
+    /// and <see cref="Prepare"/> on the main thread then says why.
+    /// </summary>
+    public RasterImage? RenderInBackground(SpriteSource source, int width, int height)
+    {
+        lock (_parsing)
+        {
+            if (source.Art is null && source.Bytes is { } bytes && !source.Broken)
+            {
+                try
+                {
+                    source.Art = SvgArt.Load(bytes);
+                    Interlocked.Increment(ref _parseCount);
+                }
+                catch (InvalidDataException)
+                {
+                    return null;
+                }
+            }
+        }
+        return source.Art is null ? null : Render(source, width, height);
+    }
+
+    /// <summary>Keeps the disk cache under its cap.</summary>
+    public void TrimCache() => cache?.Trim();
 
     /// <summary>Parses the SVG if that has not happened yet; false (with the error logged) when it is broken.</summary>
     public bool Prepare(SpriteSource source) => Parse(source) is not null;
@@ -118,16 +159,25 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
 
     private SvgArt? Parse(SpriteSource source)
     {
-        if (source.Art is null && !source.Broken)
+        string? problem = null;
+        lock (_parsing)
         {
-            try
+            if (source.Art is null && !source.Broken)
             {
-                source.Art = SvgArt.Load(source.Bytes!);
+                try
+                {
+                    source.Art = SvgArt.Load(source.Bytes!);
+                    Interlocked.Increment(ref _parseCount);
+                }
+                catch (InvalidDataException e)
+                {
+                    problem = e.Message;
+                }
             }
-            catch (InvalidDataException e)
-            {
-                Fail(source, $"not a valid SVG ({e.Message})");
-            }
+        }
+        if (problem is not null)
+        {
+            Fail(source, $"not a valid SVG ({problem})");
         }
         return source.Art;
     }

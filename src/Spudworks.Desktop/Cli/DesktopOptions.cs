@@ -19,9 +19,15 @@ public sealed record DesktopOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>Why this run reads the settings file but must not save it (set at start, not by an option), or null.</summary>
+    public string? SettingsNotSaved { get; init; }
+
     public int? Seed { get; init; }
 
     public bool Mute { get; init; }
+
+    /// <summary>The language of the words shown, as a code like "de" or "sr@latin"; null for the system's.</summary>
+    public string? Language { get; init; }
 
     /// <summary>One-switch play on from the start, as the parents' corner turns it on.</summary>
     public bool Switch { get; init; }

@@ -8,7 +8,7 @@ public static class OptionParser
 {
     public const string Usage =
         "usage: spudworks [--window WxH] [--fullscreen] [--touch] [--scene NAME] [--data-dir DIR] [--seed N] [--mute]\n" +
-        "                 [--switch] [--headless] [--frames N | --seconds S] [--script FILE]\n" +
+        "                 [--lang CODE] [--switch] [--headless] [--frames N | --seconds S] [--script FILE]\n" +
         "                 [--screenshot FILE --at-frame N] [--record FILE] [--autoplay | --monkey N] [--verbose]\n" +
         "\n" +
         "  --window WxH       window size in pixels (default 1280x720)\n" +
@@ -18,6 +18,7 @@ public static class OptionParser
         "  --data-dir DIR     folder of settings.json\n" +
         "  --seed N           random seed\n" +
         "  --mute             open no audio device\n" +
+        "  --lang CODE        language of the words shown, like de or sr@latin (default: the system's; English when unknown)\n" +
         "  --switch           one-switch play: things glow in turn, Space, Enter, a controller's A or a click picks\n" +
         "  --headless         no window: run the game loop at a fixed 1/60 s frame time\n" +
         "  --frames N         stop after N frames\n" +
@@ -69,6 +70,7 @@ public static class OptionParser
                 "--data-dir" => options with { DataDir = Value() },
                 "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
                 "--mute" => options with { Mute = true },
+                "--lang" => options with { Language = Value() },
                 "--switch" => options with { Switch = true },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseInt(name, Value(), 1) },

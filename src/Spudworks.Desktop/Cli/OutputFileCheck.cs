@@ -1,3 +1,5 @@
+using Spudworks.Engine.Logging;
+
 namespace Spudworks.Desktop.Cli;
 
 /// <summary>
@@ -26,7 +28,7 @@ public static class OutputFileCheck
             var full = Path.GetFullPath(path);
             if (Directory.Exists(full))
             {
-                throw new UsageException($"{option} wants a file, but '{path}' is a folder");
+                throw new UsageException($"{option} wants a file, but '{TextExcerpt.Of(path)}' is a folder");
             }
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             var existed = File.Exists(full);
@@ -41,7 +43,7 @@ public static class OutputFileCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"{option} cannot write '{path}': {e.Message.ReplaceLineEndings(" ")}");
+            throw new UsageException($"{option} cannot write '{TextExcerpt.Of(path)}': {TextExcerpt.Reason(e.Message, path)}");
         }
     }
 }

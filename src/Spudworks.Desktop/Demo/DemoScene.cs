@@ -53,7 +53,7 @@ public sealed class DemoScene : SceneBuilder
         canvas.AddComponent<DemoFillSweep>(s => s.Images = [bar, clock, rising]);
 
         var title = Rect(world, canvas, "Title", new Vector2(960f, 120f), new Vector2(1400f, 140f)).AddComponent<TextDisplay>();
-        title.Value = "Spudworks: dig, peel, fry, pack!";
+        title.Value = world.Device.Translations.Get("Spudworks: dig, peel, fry, pack!");
         title.FontSize = 96f;
         title.Color = Color.FromHex("#4a2c17");
 
@@ -81,7 +81,7 @@ public sealed class DemoScene : SceneBuilder
         button.OnClick.Add(() => burst.Play());
 
         var caption = Rect(world, canvas, "Caption", new Vector2(1560f, 960f), new Vector2(520f, 200f)).AddComponent<TextDisplay>();
-        caption.Value = "Drag the potato around, then tap the big green button!";
+        caption.Value = world.Device.Translations.Get("Drag the potato around, then tap the big green button!");
         caption.FontSize = 44f;
         caption.Color = Color.FromHex("#fff4dc");
 

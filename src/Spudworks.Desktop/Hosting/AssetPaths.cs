@@ -5,5 +5,8 @@ public static class AssetPaths
 {
     public static string Root { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static string Font { get; } = Path.Combine(Root, "fonts", "Quicksand-Bold.ttf");
+    public static string Font { get; } = Path.Combine(Root, "fonts", "Andika-Bold.ttf");
+
+    /// <summary>The message catalogues, one .po file per language.</summary>
+    public static string Locale { get; } = Path.Combine(Root, "locale");
 }

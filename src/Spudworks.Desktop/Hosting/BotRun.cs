@@ -15,13 +15,20 @@ public static class BotRun
 {
     /// <summary>
     /// Runs the bot the options ask for on the host; returns the process exit code. The monkey plays on when the game
-    /// quits under its hands (back on the home screen) and stops early only when <paramref name="closed"/> says the
-    /// window was closed.
+    /// quits under its hands (back on the home screen); either bot stops at the next frame once <paramref name="stop"/>
+    /// says so (the window closed, a polite kill), with what it saw so far.
     /// </summary>
-    public static int Run(HeadlessHost host, DesktopOptions options, Func<bool>? closed = null, Action<int, int>? resize = null)
+    public static int Run(HeadlessHost host, DesktopOptions options, Func<bool> stop, Action<int, int>? resize = null)
     {
-        var hands = new BotHands(host.World, _ => host.Step(), host.FrameTime);
-        return options.Autoplay ? Autoplay(hands) : Monkey(hands, options.MonkeyEvents ?? 0, options.Seed ?? 0, closed ?? (static () => false), resize);
+        var hands = new BotHands(host.World, _ =>
+        {
+            if (stop())
+            {
+                throw new BotStoppedException();
+            }
+            host.Step();
+        }, host.FrameTime);
+        return options.Autoplay ? Autoplay(hands) : Monkey(hands, options.MonkeyEvents ?? 0, options.Seed ?? 0, resize);
     }
 
     private static int Autoplay(BotHands hands)
@@ -38,6 +45,12 @@ public static class BotRun
             Console.Out.WriteLine($"autoplay: stuck in {e.Message}");
             return ExitCodes.Failed;
         }
+        catch (BotStoppedException e)
+        {
+            PrintTimes(line);
+            Console.Out.WriteLine($"autoplay: {e.Message}, in {hands.Scene}; {hands.Log.ErrorCount} error lines");
+            return hands.Log.ErrorCount == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+        }
         PrintTimes(line);
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: the whole line played in {hands.World.Time.Time:0.0} s of game time, {wall.Elapsed.TotalSeconds:0.00} s of wall time; {hands.Log.ErrorCount} error lines"));
@@ -52,17 +65,21 @@ public static class BotRun
         }
     }
 
-    private static int Monkey(BotHands hands, long events, int seed, Func<bool> closed, Action<int, int>? resize)
+    private static int Monkey(BotHands hands, long events, int seed, Action<int, int>? resize)
     {
         var monkey = new Monkey(hands, seed) { Resize = resize };
         var stuck = "";
         try
         {
-            new MonkeyTour(hands, monkey, seed).Play(events, closed);
+            new MonkeyTour(hands, monkey, seed).Play(events);
         }
         catch (BotStuckException e)
         {
             stuck = e.Message;
+        }
+        catch (BotStoppedException e)
+        {
+            Console.Out.WriteLine($"monkey: {e.Message}");
         }
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: {hands.EventsSent} events sent in {hands.World.Time.Time:0} s of game time"));
         Console.Out.WriteLine("monkey: scenes visited: " + string.Join(", ", monkey.FramesIn.Select(static p => $"{p.Key} ({p.Value} frames)")));

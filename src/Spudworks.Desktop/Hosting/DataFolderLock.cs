@@ -15,29 +15,55 @@ public sealed class DataFolderLock : IDisposable
 
     private readonly FileStream? _stream;
 
-    private DataFolderLock(FileStream? stream) => _stream = stream;
+    private DataFolderLock(FileStream? stream, string? problem)
+    {
+        _stream = stream;
+        Problem = problem;
+    }
+
+    /// <summary>
+    /// Why the folder could not be locked (read-only and without the file, the file a folder, no permission), or
+    /// null when it is held. A game without the lock must not save: another may be saving there.
+    /// </summary>
+    public string? Problem { get; }
 
     /// <summary>
     /// Locks the folder, making it when missing; throws <see cref="DataFolderInUseException"/> when another game holds it.
-    /// A folder that cannot be locked at all (read-only, no permission) is not held: the settings file reports its own trouble.
+    /// A lock file that may only be read (read-only, immutable) is locked all the same.
     /// </summary>
     public static DataFolderLock Acquire(string folder)
     {
+        var path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-        }
-        catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
-        {
-            throw new DataFolderInUseException(folder);
+            return new DataFolderLock(Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new DataFolderLock(null);
+            try
+            {
+                return new DataFolderLock(Open(path, FileMode.Open, FileAccess.Read), null);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                return new DataFolderLock(null, $"the data folder {folder} cannot be locked against a second game: {e.Message}");
+            }
         }
     }
 
     /// <inheritdoc />
     public void Dispose() => _stream?.Dispose();
+
+    private static FileStream Open(string path, FileMode mode, FileAccess access)
+    {
+        try
+        {
+            return new FileStream(path, mode, access, FileShare.None);
+        }
+        catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
+        {
+            throw new DataFolderInUseException(Path.GetDirectoryName(path)!);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Spudworks.Desktop.Cli;
 using Spudworks.Desktop.Demo;
+using Spudworks.Desktop.Text;
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
@@ -23,12 +24,13 @@ public static class GameStart
     public static World Create(DesktopOptions options, IAudioSink audio, ILogSink logSink)
     {
         IKeyValueStore settings = UsesSettingsFile(options)
-            ? new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink)
+            ? new JsonFileKeyValueStore(DataFolder.SettingsFile(options.DataDir), logSink, options.SettingsNotSaved)
             : new MemoryKeyValueStore();
         IUrlOpener browser = options.Headless || options.BotPlays ? new RecordingUrlOpener() : new ProcessUrlOpener();
         var device = new DeviceServices(settings, urlOpener: browser, seed: options.Seed ?? 0);
         var world = new World(device, audio);
         world.Log.AddSink(logSink);
+        device.Translations = LanguageCatalogues.Load(options.Language, Environment.GetEnvironmentVariable, AssetPaths.Locale, world.Log);
         SpudworksGame.Install(world);
         world.Scenes.Register(new DemoScene());
         if (options.Switch && ParentSettings.Get(world, ParentSettings.SwitchAccess) == 0)

@@ -25,7 +25,7 @@ public static class HeadlessRun
         var code = ExitCodes.Ok;
         if (options.BotPlays)
         {
-            code = BotRun.Run(host, options);
+            code = BotRun.Run(host, options, () => signals.Received);
         }
         else if (options.ScriptFile is { } script)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Hosting;
@@ -24,6 +25,8 @@ public sealed class LogFile : ILogSink, IDisposable
     private const string Prefix = "spudworks-";
     private const string Extension = ".log";
 
+    private static readonly Regex OwnName = new(@"^spudworks-\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d-(\d{1,10})\.log$", RegexOptions.CultureInvariant);
+
     // What the writer may hold besides what its stream has: its own buffer of characters.
     private const int LineBufferChars = 1 << 16;
 
@@ -46,10 +49,10 @@ public sealed class LogFile : ILogSink, IDisposable
     /// </summary>
     public static string Folder()
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         if (OperatingSystem.IsWindows())
         {
-            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Spudworks", "logs");
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Spudworks", "logs");
         }
         if (OperatingSystem.IsMacOS())
         {
@@ -126,21 +129,43 @@ public sealed class LogFile : ILogSink, IDisposable
         }
     }
 
-    // Names start with the time, so ordinal order is age order.
+    // Only the game's own names count ("spudworks-<date>_<time>-<process>.log"), and they start with the time, so
+    // ordinal order is age order. A game still running keeps its log, however old.
     private static void RemoveOldest(string folder)
     {
-        var logs = Directory.GetFiles(folder, Prefix + "*" + Extension);
+        var logs = Directory.GetFiles(folder, Prefix + "*" + Extension).Where(static path => OwnName.IsMatch(System.IO.Path.GetFileName(path))).ToArray();
         Array.Sort(logs, StringComparer.Ordinal);
         for (var i = 0; i < logs.Length - (KeptRuns - 1); i++)
         {
+            if (IsRunning(logs[i]))
+            {
+                continue;
+            }
             try
             {
                 File.Delete(logs[i]);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // Another game's file, or one we may not remove: it goes next time.
+                // One we may not remove: it goes next time.
             }
+        }
+    }
+
+    private static bool IsRunning(string log)
+    {
+        if (!int.TryParse(OwnName.Match(System.IO.Path.GetFileName(log)).Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+        {
+            return false;
+        }
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(id);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
         }
     }
 }

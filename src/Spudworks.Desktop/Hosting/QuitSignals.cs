@@ -32,6 +32,9 @@ public sealed class QuitSignals : IDisposable
         }
     }
 
+    /// <summary>A polite kill has come; the bots, which play on when the game quits under their hands, stop at it.</summary>
+    public bool Received => Volatile.Read(ref _received) > 0;
+
     /// <inheritdoc />
     public void Dispose()
     {

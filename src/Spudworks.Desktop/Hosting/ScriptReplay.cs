@@ -1,5 +1,6 @@
 using System.Text;
 using Spudworks.Engine.Hosting;
+using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop.Hosting;
 
@@ -12,9 +13,10 @@ public static class ScriptReplay
     /// <summary>0 when the script ran to its end with every expectation holding; 1 with one line on standard error otherwise.</summary>
     public static int Run(HeadlessHost host, string path)
     {
+        var quoted = TextExcerpt.Of(path);
         if (Directory.Exists(path))
         {
-            Console.Error.WriteLine($"spudworks: the script {path} is a folder, not a file");
+            Console.Error.WriteLine($"spudworks: the script '{quoted}' is a folder, not a file");
             return ExitCodes.Failed;
         }
         string? text;
@@ -24,18 +26,18 @@ public static class ScriptReplay
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"spudworks: cannot read the script {path}: {e.Message}");
+            Console.Error.WriteLine($"spudworks: cannot read the script '{quoted}': {TextExcerpt.Reason(e.Message, path)}");
             return ExitCodes.Failed;
         }
         if (text is null)
         {
-            Console.Error.WriteLine($"spudworks: the script {path} is larger than {MaximumScriptChars >> 20} M characters");
+            Console.Error.WriteLine($"spudworks: the script '{quoted}' is larger than {MaximumScriptChars >> 20} M characters");
             return ExitCodes.Failed;
         }
         var result = host.RunScript(text, Path.GetDirectoryName(Path.GetFullPath(path)));
         if (!result.Succeeded)
         {
-            Console.Error.WriteLine($"spudworks: {path}: {result.Message}");
+            Console.Error.WriteLine($"spudworks: {quoted}: {result.Message}");
         }
         return result.ExitCode;
     }

@@ -33,7 +33,7 @@ public sealed class WindowedRun : IDisposable
         _options = options;
         _audio = audio;
         _world = world;
-        _screen = new GameScreen(world.Log);
+        _screen = new GameScreen(world.Log, world.Device.Translations);
         _draw = Draw;
         SetIcon(_screen.Sprites);
         _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));
@@ -74,7 +74,7 @@ public sealed class WindowedRun : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         GameStart.LoadStartScene(world, options);
-        return run.Loop();
+        return run.Loop(signals);
     }
 
     private static readonly string IconSprite = GardenArt.Potato.Name;
@@ -92,9 +92,9 @@ public sealed class WindowedRun : IDisposable
         $"# Recorded at the window; replay with: spudworks --headless --seed {options.Seed}"
         + (options.Scene is null ? "" : $" --scene {options.Scene}") + $" --script {Path.GetFileName(options.RecordFile)}\n";
 
-    private int Loop()
+    private int Loop(QuitSignals signals)
     {
-        var code = _options.BotPlays ? BotRun.Run(FixedStepHost(), _options, static () => Raylib.WindowShouldClose(), static (w, h) => Raylib.SetWindowSize(w, h))
+        var code = _options.BotPlays ? BotRun.Run(FixedStepHost(), _options, () => Raylib.WindowShouldClose() || signals.Received, static (w, h) => Raylib.SetWindowSize(w, h))
             : _options.ScriptFile is { } script ? ScriptReplay.Run(FixedStepHost(), script)
             : Play();
         if (_options.ScreenshotFrame > _world.Time.FrameCount)

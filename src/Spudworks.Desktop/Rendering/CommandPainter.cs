@@ -125,10 +125,11 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
         var scale = _box.Scale;
         var pixelSize = MathF.Max(1f, c.FontSize * scale);
         var picked = font.Pick(pixelSize);
-        var spacing = pixelSize / 20f;
         var boxWidth = c.Size.X * scale;
         var boxHeight = c.Size.Y * scale;
-        var layout = texts.Get(picked, c.Text!, pixelSize, spacing, boxWidth);
+        var layout = texts.Get(picked, c.Text!, pixelSize, boxWidth, boxHeight);
+        pixelSize = layout.PixelSize;
+        var spacing = TextLayouts.SpacingOf(pixelSize);
         // Lines are placed in the box's own frame, then turned with it about the pivot.
         var top = (boxHeight - layout.Height) * 0.5f + (layout.LineHeight - pixelSize) * 0.5f;
         var at = _box.ToWindow(c.Position);

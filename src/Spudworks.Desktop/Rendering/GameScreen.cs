@@ -5,6 +5,7 @@ using Spudworks.Desktop.Text;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Rendering;
+using Spudworks.Engine.Text;
 
 namespace Spudworks.Desktop.Rendering;
 
@@ -24,13 +25,19 @@ public sealed class GameScreen : IDisposable
     private readonly CommandPainter _painter;
     private readonly SoftCopies _softCopies;
     private readonly LetterboxBars _bars;
+    private readonly GameLog _log;
+    private bool _shown;
 
-    /// <summary>Loads the font and readies the art from the shipped assets and the user's sprite cache; call after the window opened.</summary>
-    public GameScreen(GameLog log)
+    /// <summary>
+    /// Readies the font for the letters of <paramref name="words"/> and the art from the shipped assets and the user's
+    /// sprite cache; call after the window opened.
+    /// </summary>
+    public GameScreen(GameLog log, Translations words)
     {
+        _log = log;
         Sprites = new SpriteStore(AssetPaths.Root, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), log);
         Textures = new SpriteTextures(Sprites);
-        _font = GameFont.Load(AssetPaths.Font, log);
+        _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
         _painter = new CommandPainter(Textures, _font, new TextLayouts());
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
@@ -61,6 +68,12 @@ public sealed class GameScreen : IDisposable
     public void End()
     {
         Raylib.EndDrawing();
+        if (!_shown)
+        {
+            // The moment a start is measured to (the log's time stamps): the child sees the game.
+            _shown = true;
+            _log.Info("First frame shown");
+        }
         Textures.EndFrame();
         _softCopies.EndFrame();
     }
@@ -69,6 +82,7 @@ public sealed class GameScreen : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
+        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised");
         _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();

@@ -10,21 +10,35 @@ namespace Spudworks.Desktop.Rendering;
 /// GPU textures of sprites, uploaded once: one per name and pixel size bucket, drawn filtered, for sprites that move,
 /// grow or turn; and one of exactly the drawn size, drawn pixel for pixel, for each sprite that sits still (see
 /// <see cref="SteadySprites"/>). After a resize, a scale animation or a scene change the old sizes fall out of use
-/// and are released a few seconds later.
+/// and are released a few seconds later. A size the disk cache lacks is drawn at once from the nearest size it holds
+/// and, once it has stayed in use for half a second, rasterised in the background and swapped in; only a picture the
+/// cache holds at no size at all is rasterised before the frame is drawn.
 /// </summary>
 public sealed class SpriteTextures(SpriteStore store) : IDisposable
 {
     /// <summary>
-    /// Frames a texture may go unused before it is released: long enough for a pop-up shown now and then, short enough
-    /// that the last scene's art is gone soon after the next one starts (the disk cache brings it back in a moment).
+    /// Frames a size drawn from a nearby one must stay in use before it is rasterised: an animation passes through
+    /// sizes for a moment each, and those are not worth starting the rasteriser for.
     /// </summary>
-    public const int IdleFramesBeforeRelease = 120;
+    public const int StandInFramesBeforeRasterising = 30;
+
+    /// <summary>Frames after the start at which the disk cache is trimmed, off the main thread, once the first screens are up.</summary>
+    public const int TrimCacheAtFrame = 300;
+
+    /// <summary>
+    /// Frames a texture may go unused before it is released: a second, so the last scene's art is gone soon after the
+    /// next one starts instead of both being held at the peak (the disk cache brings a pop-up's art back in a moment).
+    /// </summary>
+    public const int IdleFramesBeforeRelease = 60;
 
     private readonly Dictionary<Key, Entry> _textures = [];
     private readonly List<Key> _idle = [];
     private readonly List<(SpriteSource Source, Key Key)> _unrendered = [];
     private readonly List<PixelRect> _exactAt = [];
     private readonly SteadySprites _steady = new();
+    private readonly BackgroundRasterizer _background = new(store);
+    private readonly HashSet<Key> _requested = [];
+    private readonly List<string> _newlyExact = [];
     private long _frame;
 
     /// <summary>The filtered texture for a sprite drawn at the given window pixel size, made on first use.</summary>
@@ -72,6 +86,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     /// </summary>
     public void Prepare(List<DrawCommand> commands, Letterbox box)
     {
+        SwapInFinished();
         _exactAt.Clear();
         for (var i = 0; i < commands.Count; i++)
         {
@@ -86,10 +101,10 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
             // Still sprites no larger than their filtered texture are copied pixel for pixel; magnified ones stay
             // filtered, so an exact copy never costs more memory than the bucket it replaces.
             if (!source.Broken && SteadySprites.TryPlace(c, box, out var at, out var topLeft)
-                && _steady.See(c.Sprite, at, topLeft, _frame) && at.Width <= w && at.Height <= h)
+                && _steady.See(c.Sprite, at, topLeft, _frame) && at.Width <= w && at.Height <= h
+                && NeedExact(source, new Key(c.Sprite, at.Width, at.Height, true)))
             {
                 _exactAt[i] = at;
-                Need(source, new Key(c.Sprite, at.Width, at.Height, true));
             }
             else
             {
@@ -101,11 +116,97 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
             RenderUnrendered();
         }
         _unrendered.Clear();
+        if (_newlyExact.Count > 0)
+        {
+            ReleaseFilteredOfNewlyExact();
+        }
+    }
+
+    // The exact-size texture when there is one or the disk cache has it; else it is rasterised in the background and
+    // the sprite stays filtered meanwhile.
+    private bool NeedExact(SpriteSource source, Key key)
+    {
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
+        if (!Unsafe.IsNullRef(ref known))
+        {
+            known.LastUsed = _frame;
+            return true;
+        }
+        if (store.Cached(source, key.Width, key.Height) is { } cached)
+        {
+            Add(key, cached);
+            _newlyExact.Add(key.Name);
+            return true;
+        }
+        Request(source, key);
+        return false;
+    }
+
+    private void Request(SpriteSource source, Key key)
+    {
+        if (_requested.Add(key))
+        {
+            _background.Request(source, key.Width, key.Height, key.Exact);
+        }
+    }
+
+    private void SwapInFinished()
+    {
+        while (_background.TryTake(out var done))
+        {
+            var key = new Key(done.Source.Name, done.Width, done.Height, done.Exact);
+            _requested.Remove(key);
+            if (done.Image is null)
+            {
+                // Says why on this thread; the sprite is then drawn as a placeholder.
+                store.Prepare(done.Source);
+                continue;
+            }
+            // A stand-in drawn from a nearby size is replaced; a size that fell out of use meanwhile is not kept.
+            if (_textures.Remove(key, out var standIn))
+            {
+                Raylib.UnloadTexture(standIn.Texture);
+            }
+            else if (!key.Exact)
+            {
+                done.Image.Dispose();
+                continue;
+            }
+            Add(key, done.Image);
+            if (key.Exact)
+            {
+                _newlyExact.Add(key.Name);
+            }
+        }
+    }
+
+    // A sprite now copied pixel for pixel lets its filtered texture go at once, unless another copy still uses it.
+    private void ReleaseFilteredOfNewlyExact()
+    {
+        foreach (var (key, entry) in _textures)
+        {
+            if (!key.Exact && entry.LastUsed < _frame && _newlyExact.Contains(key.Name))
+            {
+                _idle.Add(key);
+            }
+        }
+        _newlyExact.Clear();
+        ReleaseIdle();
     }
 
     private void Need(SpriteSource source, Key key)
     {
-        if (_textures.ContainsKey(key) || _unrendered.Contains((source, key)))
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
+        if (!Unsafe.IsNullRef(ref known))
+        {
+            known.LastUsed = _frame;
+            if (known.StandInSince >= 0 && _frame - known.StandInSince >= StandInFramesBeforeRasterising)
+            {
+                Request(source, key);
+            }
+            return;
+        }
+        if (_unrendered.Contains((source, key)))
         {
             return;
         }
@@ -113,6 +214,10 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         if (store.Cached(source, key.Width, key.Height) is { } cached)
         {
             Add(key, cached);
+        }
+        else if (store.CachedNearest(source, key.Width, key.Height) is { } nearest)
+        {
+            Add(key, nearest, standIn: true);
         }
         else if (store.Prepare(source))
         {
@@ -135,13 +240,17 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         }
     }
 
-    private void Add(Key key, RasterImage image) =>
-        _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame };
+    private void Add(Key key, RasterImage image, bool standIn = false) =>
+        _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame, StandInSince = standIn ? _frame : -1 };
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
     public void EndFrame()
     {
         _frame++;
+        if (_frame == TrimCacheAtFrame)
+        {
+            _background.RequestTrim();
+        }
         if (_frame % (IdleFramesBeforeRelease / 2) != 0)
         {
             return;
@@ -154,17 +263,29 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
                 _idle.Add(key);
             }
         }
+        ReleaseIdle();
+    }
+
+    private void ReleaseIdle()
+    {
+        if (_idle.Count == 0)
+        {
+            return;
+        }
         foreach (var key in _idle)
         {
             Raylib.UnloadTexture(_textures[key].Texture);
             _textures.Remove(key);
         }
         _idle.Clear();
+        // A software renderer keeps textures in the process's heap: hand what they held back to the system.
+        NativeHeap.ReturnFreeMemory();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        _background.Dispose();
         foreach (var entry in _textures.Values)
         {
             Raylib.UnloadTexture(entry.Texture);
@@ -199,5 +320,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     {
         public Texture2D Texture;
         public long LastUsed;
+        // Drawn from another size since this frame; -1 when the texture is of its own size.
+        public long StandInSince;
     }
 }

@@ -1,8 +1,9 @@
 using Spudworks.Engine.Logging;
+using Spudworks.Engine.Text;
 
 namespace Spudworks.Engine.Device;
 
-/// <summary>What the game asks of the machine: settings, clock, randomness, browser, quitting, screen sleep.</summary>
+/// <summary>What the game asks of the machine: settings, clock, randomness, browser, language, quitting, screen sleep.</summary>
 public sealed class DeviceServices
 {
     /// <summary>Makes the services; anything not given gets an in-memory or system default.</summary>
@@ -22,6 +23,9 @@ public sealed class DeviceServices
 
     /// <summary>The browser opener; only checked addresses reach it.</summary>
     public IUrlOpener UrlOpener { get; }
+
+    /// <summary>The words shown to the family, in their language; set before the first scene is built.</summary>
+    public Translations Translations { get; set; } = Translations.English;
 
     /// <summary>The game's random source.</summary>
     public GameRandom Random { get; }

@@ -21,6 +21,12 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 
     private const string TemporarySuffix = ".tmp";
 
+    // A temporary file older than this is a save cut short, never one under way.
+    private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
+
+    // Error numbers of a file another process holds locked: EWOULDBLOCK on Linux and on macOS/BSD, then Windows' sharing and lock violations.
+    private static readonly int[] LockedElsewhere = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -32,13 +38,21 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 
     private readonly ILogSink? _log;
 
-    /// <summary>Loads the file at the path (a missing file is an empty store); problems go to the sink.</summary>
-    public JsonFileKeyValueStore(string path, ILogSink? log = null)
+    /// <summary>
+    /// Loads the file at the path (a missing file is an empty store); problems go to the sink. Given
+    /// <paramref name="notSaved"/>, the reason another game might be saving there, the store reads but never saves.
+    /// </summary>
+    public JsonFileKeyValueStore(string path, ILogSink? log = null, string? notSaved = null)
     {
         FilePath = Path.GetFullPath(path);
         _log = log;
         RemoveLeftoverTemporaryFiles();
         Load();
+        if (notSaved is not null && CanSave)
+        {
+            CanSave = false;
+            Report(LogLevel.Warning, $"Settings file {FilePath} is read but will not be saved this time, as {notSaved}");
+        }
     }
 
     /// <summary>The settings file.</summary>
@@ -82,7 +96,9 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
         catch (Exception e)
         {
-            Report(LogLevel.Error, $"Could not save settings to {FilePath}: {e.Message}");
+            // A read-only folder or file, or a full disk: said once, and not tried again this run.
+            CanSave = false;
+            Report(LogLevel.Error, $"Could not save settings to {FilePath}: {e.Message.TrimEnd('.')}; settings are not saved again this time");
             TryDelete(temporary);
         }
     }
@@ -94,9 +110,9 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         {
             return new FileInfo(FilePath).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A loop of links: the name itself is replaced.
+            // A loop of links, or a folder we may not look into: the name itself is used, and the load says why.
             return FilePath;
         }
     }
@@ -145,15 +161,20 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             SetAside("it is a folder");
             return;
         }
-        if (!File.Exists(target))
-        {
-            return;
-        }
         byte[]? content;
         string problem;
         try
         {
+            if (!File.Exists(target))
+            {
+                // Also false in a folder that may not be searched: asking for its details tells the two apart.
+                _ = File.GetAttributes(target);
+            }
             content = ReadAtMost(target, MaximumFileBytes, out problem);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -263,20 +284,22 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    // A save cut short by a crash leaves its temporary file; one whose process is gone is removed. Another
-    // game's file is left alone while that game runs, so neither spoils the other's save.
+    // A save cut short by a crash leaves its temporary file, which goes once no save holds it open (a save locks
+    // its file while it writes) or once it is a while old, whatever its process number (numbers come back, and
+    // process 1 never ends). Another game's save under way is left alone, so neither spoils the other's.
     private void RemoveLeftoverTemporaryFiles()
     {
         var target = TargetPath();
         var name = Path.GetFileName(target);
+        var own = Path.GetFileName(TemporaryPathFor(target));
         try
         {
             foreach (var path in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, name + "*" + TemporarySuffix))
             {
                 // "settings.json.<process>.tmp", or the single "settings.json.tmp" of earlier versions.
                 var middle = Path.GetFileName(path)[name.Length..^TemporarySuffix.Length];
-                var ours = middle.Length == 0 || middle.StartsWith('.');
-                if (ours && !(int.TryParse(middle.TrimStart('.'), NumberStyles.None, CultureInfo.InvariantCulture, out var process) && ProcessIsRunning(process)))
+                var ours = middle.Length == 0 || (middle[0] == '.' && int.TryParse(middle[1..], NumberStyles.None, CultureInfo.InvariantCulture, out _));
+                if (ours && (Path.GetFileName(path) == own || DateTime.UtcNow - File.GetLastWriteTimeUtc(path) > LeftoverAge || !BeingWritten(path)))
                 {
                     TryDelete(path);
                 }
@@ -288,20 +311,21 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    private static bool ProcessIsRunning(int id)
+    private static bool BeingWritten(string path)
     {
-        if (id == Environment.ProcessId)
-        {
-            return false;
-        }
         try
         {
-            using var process = System.Diagnostics.Process.GetProcessById(id);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
-        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
             return false;
+        }
+        catch (IOException e) when (LockedElsewhere.Contains(e.HResult))
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not ours to judge: left to its age.
+            return true;
         }
     }
 

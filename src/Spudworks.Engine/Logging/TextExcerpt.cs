@@ -10,13 +10,19 @@ public static class TextExcerpt
     public const int MaximumLength = 60;
 
     /// <summary>The text with control, format and undecodable characters shown as '?', cut after <see cref="MaximumLength"/>.</summary>
-    public static string Of(string text)
+    public static string Of(string text) => Printable(text, MaximumLength);
+
+    /// <summary>A system's message about a path (which it names in full): the path quoted as <see cref="Of"/> does, nothing unprintable left.</summary>
+    public static string Reason(string message, string path) =>
+        Printable(path.Length == 0 ? message : message.Replace(path, Of(path), StringComparison.Ordinal), int.MaxValue);
+
+    private static string Printable(string text, int limit)
     {
         var excerpt = new StringBuilder(Math.Min(text.Length, MaximumLength + 3));
         var count = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (count++ == MaximumLength)
+            if (count++ == limit)
             {
                 return excerpt.Append("...").ToString();
             }

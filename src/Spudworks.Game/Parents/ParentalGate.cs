@@ -2,6 +2,7 @@ using System.Numerics;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
+using Spudworks.Engine.Text;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
@@ -35,10 +36,16 @@ public sealed class ParentalGate : Behaviour
     /// <summary>The largest number of the question.</summary>
     public const int LargestFactor = 9;
 
+    /// <summary>The question's pattern in English, its blanks the two numbers.</summary>
+    public const string QuestionPattern = "What is {0} times {1}?";
+
+    /// <summary>The context the numbers' words are translated in: as they read in the question.</summary>
+    public const string NumberContext = "times question";
+
     private const float CloseLength = 0.2f;
     private const float DimAlpha = 0.78f;
 
-    private static readonly string[] Words = ["ZERO", "ONE", "TWO", "THREE", "FOUR", "FIVE", "SIX", "SEVEN", "EIGHT", "NINE"];
+    private static readonly string[] Words = ["SIX", "SEVEN", "EIGHT", "NINE"];
 
     private static readonly AnimatorController Pop = new AnimatorController()
         .State("Open", AnimationClip.Create("GateOpen", 0.35f)
@@ -67,8 +74,11 @@ public sealed class ParentalGate : Behaviour
     /// <summary>The two numbers whose product is asked.</summary>
     public IReadOnlyList<int> Factors => _factors;
 
-    /// <summary>The question as the grown-up reads it.</summary>
+    /// <summary>The question as the grown-up reads it, in the family's language.</summary>
     public string Question { get; private set; } = "";
+
+    /// <summary>The question in English, as the log has it.</summary>
+    public string EnglishQuestion { get; private set; } = "";
 
     /// <summary>True while the gate waits for an answer.</summary>
     public bool IsWaiting => !_answered;
@@ -93,8 +103,12 @@ public sealed class ParentalGate : Behaviour
         gate._passed = passed;
         gate._failed = failed;
         gate.PickNumbers();
-        world.Log.Info("Parental gate: " + gate.Question);
+        world.Log.Info("Parental gate: " + gate.EnglishQuestion);
     }
+
+    /// <summary>The question for two numbers from 6 to 9, in the language of <paramref name="words"/>.</summary>
+    public static string QuestionFor(Translations words, int first, int second) =>
+        words.Format(QuestionPattern, words.Get(NumberContext, Words[first - SmallestFactor]), words.Get(NumberContext, Words[second - SmallestFactor]));
 
     /// <summary>A key of the keypad: one answer.</summary>
     public void KeyPressed(int digit)
@@ -157,7 +171,8 @@ public sealed class ParentalGate : Behaviour
         var product = _factors[0] * _factors[1];
         _asked[0] = product / 10;
         _asked[1] = product % 10;
-        Question = "What is " + Words[_factors[0]] + " times " + Words[_factors[1]] + "?";
+        EnglishQuestion = QuestionFor(Translations.English, _factors[0], _factors[1]);
+        Question = QuestionFor(World.Device.Translations, _factors[0], _factors[1]);
         if (SceneObject.FindChild("Holder/Body/Question")?.GetComponent<TextDisplay>() is { } text)
         {
             text.Value = Question;
@@ -193,12 +208,13 @@ public sealed class ParentalGate : Behaviour
         holder.AddComponent<RectTransform>().FillParent();
         var body = Picture(world, holder, "Body", ParentsArt.GatePanel, ParentsArt.GatePanel.Size, Vector2.Zero);
         Picture(world, body, "Padlock", ParentsArt.Padlock, ParentsArt.Padlock.Size, new Vector2(0f, 390f));
-        Text(world, body, "Title", "For grown-ups", new Vector2(900f, 70f), new Vector2(0f, 300f), 60f).Color = Color.White;
-        Text(world, body, "Question", "", new Vector2(1000f, 80f), new Vector2(0f, 205f), 58f);
+        Text(world, body, "Title", world.Device.Translations.Get("For grown-ups"), new Vector2(900f, 70f), new Vector2(0f, 300f), 60f).Color = Color.White;
+        // Room for two lines: the question is long in some languages.
+        Text(world, body, "Question", "", new Vector2(1000f, 124f), new Vector2(0f, 208f), 52f);
         var gate = root.AddComponent<ParentalGate>();
         for (var i = 0; i < AnswerLength; i++)
         {
-            gate._dots.Add(Picture(world, body, "Dot" + (i + 1), ParentsArt.DotEmpty, ParentsArt.DotEmpty.Size, new Vector2(-35f * (AnswerLength - 1) + 70f * i, 130f)).GetComponent<Image>()!);
+            gate._dots.Add(Picture(world, body, "Dot" + (i + 1), ParentsArt.DotEmpty, ParentsArt.DotEmpty.Size, new Vector2(-35f * (AnswerLength - 1) + 70f * i, 116f)).GetComponent<Image>()!);
         }
         for (var digit = 1; digit <= 9; digit++)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Text;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
@@ -36,36 +37,33 @@ public sealed class ParentsCorner : Behaviour
         }
     }
 
-    /// <summary>How a value reads in its row.</summary>
-    public static string Describe(ParentSetting setting, int value)
+    /// <summary>How a stepped setting's value reads in its row, in the family's language.</summary>
+    public static string Describe(Translations words, ParentSetting setting, int value)
     {
         if (setting == ParentSettings.MusicVolume || setting == ParentSettings.SoundVolume)
         {
-            return value == 0 ? "off" : value.ToString(CultureInfo.InvariantCulture) + " %";
+            return value == 0 ? words.Get("off") : words.Format("{0} %", value);
         }
         if (setting == ParentSettings.HintDelay)
         {
-            return value == 0 ? "as usual" : "+" + value.ToString(CultureInfo.InvariantCulture) + " s";
+            return value == 0 ? words.Get("as usual") : words.Format("+{0} s", value);
         }
         if (setting == ParentSettings.HintRepeat)
         {
-            return value switch
+            return words.Get(value switch
             {
                 1 => "as usual",
-                2 => "less often",
+                2 => "less",
                 4 => "rarely",
                 _ => "once",
-            };
+            });
         }
         if (setting == ParentSettings.SwitchAccess)
         {
-            return value == 0 ? "off" : "every " + value.ToString(CultureInfo.InvariantCulture) + " s";
+            return value == 0 ? words.Get("off") : words.Format("every {0} s", value);
         }
-        if (setting == ParentSettings.PlayMinutes)
-        {
-            return value == 0 ? "no limit" : value.ToString(CultureInfo.InvariantCulture) + " min";
-        }
-        return value == 1 ? "on" : "off";
+        // The play timer; the on-off settings show a switch, not a value.
+        return value == 0 ? words.Get("no limit") : words.Format("{0} min", value);
     }
 
     private void Change(string key, int steps)
@@ -108,7 +106,7 @@ public sealed class ParentsCorner : Behaviour
             var value = ParentSettings.Get(World, setting);
             if (row.FindChild("Value/Text")?.GetComponent<TextDisplay>() is { } text)
             {
-                text.Value = Describe(setting, value);
+                text.Value = Describe(World.Device.Translations, setting, value);
             }
             if (row.FindChild("Switch")?.GetComponent<Image>() is { } image)
             {

@@ -28,12 +28,14 @@ public class OptionParserTests
         Assert.True(OptionParser.Parse(["--touch"]).Touch && !OptionParser.Parse([]).Touch);
         Assert.True(OptionParser.Parse(["--switch"]).Switch && !OptionParser.Parse([]).Switch);
         Assert.Equal(500L, OptionParser.Parse(["--monkey", "500", "--scene", "Garden"]).MonkeyEvents);
+        Assert.Equal(("sr@latin", null), (OptionParser.Parse(["--lang", "sr@latin"]).Language, OptionParser.Parse([]).Language));
     }
 
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--lang", "--lang needs a value")]
     [InlineData("--scene --mute", "--scene needs a value")]
     [InlineData("--data-dir ", "--data-dir needs a value, not an empty one")]
     [InlineData("--script  --headless", "--script needs a value, not an empty one")]

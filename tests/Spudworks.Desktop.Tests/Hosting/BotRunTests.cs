@@ -34,4 +34,51 @@ public class BotRunTests
         Assert.Contains("autoplay: the whole line played in", result.StandardOutput, StringComparison.Ordinal);
         Assert.Equal("", result.StandardError);
     }
+
+    [Fact]
+    public async Task A_headless_monkey_stops_at_the_first_polite_signal_and_reports_what_it_saw()
+    {
+        foreach (var signal in new[] { "INT", "TERM", "HUP" })
+        {
+            var (exit, output) = await RunAndSignal(["--headless", "--monkey", "100000000", "--seed", "3"], signal, []);
+
+            Assert.True(exit == 0, $"SIG{signal}: exit {exit}: {output}");
+            Assert.Contains("monkey: stopped before the end", output, StringComparison.Ordinal);
+            Assert.Contains("monkey: 0 error lines", output, StringComparison.Ordinal);
+        }
+    }
+
+    [WindowFact]
+    public async Task The_bots_in_the_window_stop_at_the_first_polite_signal()
+    {
+        var (monkey, monkeyOutput) = await RunAndSignal(["--mute", "--monkey", "100000000", "--seed", "3"], "TERM", VirtualDisplay.Wrapper()!);
+        Assert.True(monkey == 0, $"monkey: exit {monkey}: {monkeyOutput}");
+        Assert.Contains("monkey: stopped before the end", monkeyOutput, StringComparison.Ordinal);
+
+        var (autoplay, autoplayOutput) = await RunAndSignal(["--mute", "--autoplay"], "INT", VirtualDisplay.Wrapper()!);
+        Assert.True(autoplay == 0, $"autoplay: exit {autoplay}: {autoplayOutput}");
+        Assert.Contains("autoplay: stopped before the end", autoplayOutput, StringComparison.Ordinal);
+    }
+
+    // Starts the game, waits for its log to show the loop running, signals the game itself (not a wrapper around it,
+    // found by the process number in its log's name) and waits for it to end.
+    private static async Task<(int Exit, string Output)> RunAndSignal(string[] args, string signal, string[] wrapper)
+    {
+        using var temp = new TempFolder();
+        using var game = System.Diagnostics.Process.Start(GameProcess.StartInfo(args, new Dictionary<string, string?> { ["XDG_STATE_HOME"] = temp.Path }, wrapper))!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        var logs = temp.File("spudworks");
+        string? log = null;
+        for (var tries = 0; tries < 600 && (log is null || File.ReadAllLines(log).Length < 3); tries++)
+        {
+            await Task.Delay(100);
+            log = Directory.Exists(logs) ? Directory.GetFiles(logs).SingleOrDefault() : null;
+        }
+        Assert.NotNull(log);
+        var pid = Regex.Match(Path.GetFileName(log), @"-(\d+)\.log$").Groups[1].Value;
+        Command.Run("kill", $"-{signal}", pid);
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        return (game.ExitCode, await stdout + await stderr);
+    }
 }

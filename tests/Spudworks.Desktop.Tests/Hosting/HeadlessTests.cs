@@ -23,6 +23,27 @@ public class HeadlessTests
     }
 
     [Fact]
+    public async Task A_home_folder_not_made_yet_is_made_rather_than_the_game_writing_into_the_current_folder()
+    {
+        using var temp = new TempFolder();
+        var current = temp.File("current");
+        Directory.CreateDirectory(current);
+        var environment = new Dictionary<string, string?> { ["HOME"] = temp.File("new-home"), ["XDG_STATE_HOME"] = null, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null };
+        var info = GameProcess.StartInfo(["--headless", "--frames", "5"], environment);
+        info.WorkingDirectory = current;
+
+        using var game = Process.Start(info)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        await game.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromMinutes(1)).Token);
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal("", await errors);
+        Assert.Empty(Directory.GetFileSystemEntries(current));
+        Assert.NotEmpty(Directory.GetFiles(temp.File("new-home/.local/state/spudworks")));
+    }
+
+    [Fact]
     public async Task A_polite_kill_ends_the_run_like_a_quit_and_the_settings_are_saved()
     {
         using var temp = new TempFolder();

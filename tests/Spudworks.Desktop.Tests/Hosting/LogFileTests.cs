@@ -7,11 +7,14 @@ namespace Spudworks.Desktop.Tests.Hosting;
 
 public class LogFileTests
 {
+    // Above the largest process number the system hands out: a game that has ended.
+    private const int EndedProcess = 2147480000;
+
     [Fact]
     public void A_run_keeps_the_last_runs_logs_and_stops_its_own_at_the_size_limit()
     {
         using var temp = new TempFolder();
-        var older = Enumerable.Range(0, LogFile.KeptRuns + 2).Select(i => temp.File($"spudworks-2020-01-{i + 1:00}_10-00-00-1.log")).ToList();
+        var older = Enumerable.Range(0, LogFile.KeptRuns + 2).Select(i => temp.File($"spudworks-2020-01-{i + 1:00}_10-00-00-{EndedProcess}.log")).ToList();
         older.ForEach(path => File.WriteAllText(path, "old run\n"));
         File.WriteAllText(temp.File("notes.txt"), "not a log");
 
@@ -33,6 +36,30 @@ public class LogFileTests
         var own = new FileInfo(kept[^1]);
         Assert.InRange(own.Length, LogFile.MaximumBytes - 200_000, LogFile.MaximumBytes);
         Assert.Equal("(the log stops here: it reached 16 MB)", File.ReadLines(own.FullName).Last());
+    }
+
+    [Fact]
+    public void Rotation_counts_only_the_games_own_names_and_keeps_the_log_of_a_game_still_running()
+    {
+        using var temp = new TempFolder();
+        // The oldest log is this test's own process, still running as a game would be.
+        var running = temp.File($"spudworks-2019-12-31_10-00-00-{Environment.ProcessId}.log");
+        var ended = Enumerable.Range(0, LogFile.KeptRuns + 2).Select(i => temp.File($"spudworks-2020-01-{i + 1:00}_10-00-00-{EndedProcess}.log")).ToList();
+        string[] foreign = [temp.File("spudworks-zzzz.log"), temp.File("spudworks-2000-01-01_00-00-00-7.log.bak"), temp.File("spudworks-notes.log")];
+        foreach (var path in ended.Append(running).Concat(foreign))
+        {
+            File.WriteAllText(path, "a line\n");
+        }
+
+        using (LogFile.Start(temp.Path, out _))
+        {
+        }
+
+        var kept = Directory.GetFiles(temp.Path).ToHashSet();
+        Assert.Contains(running, kept);
+        Assert.All(foreign, path => Assert.Contains(path, kept));
+        Assert.All(ended[^(LogFile.KeptRuns - 1)..], path => Assert.Contains(path, kept));
+        Assert.All(ended[..3], path => Assert.DoesNotContain(path, kept));
     }
 
     [Fact]

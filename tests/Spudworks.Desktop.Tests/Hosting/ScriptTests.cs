@@ -44,7 +44,7 @@ public class ScriptTests
 
         var missing = GameProcess.Run(["--headless", "--script", temp.File("none.txt")]);
         Assert.Equal(ExitCodes.Failed, missing.ExitCode);
-        Assert.StartsWith($"spudworks: cannot read the script {temp.File("none.txt")}", missing.StandardError);
+        Assert.StartsWith($"spudworks: cannot read the script '{temp.File("none.txt")}'", missing.StandardError);
     }
 
     [Theory]
@@ -79,6 +79,36 @@ public class ScriptTests
         var result = GameProcess.Run(["--headless", "--script", temp.Path]);
 
         Assert.Equal(ExitCodes.Failed, result.ExitCode);
-        Assert.Equal($"spudworks: the script {temp.Path} is a folder, not a file", result.StandardError.TrimEnd());
+        Assert.Equal($"spudworks: the script '{temp.Path}' is a folder, not a file", result.StandardError.TrimEnd());
+    }
+
+    [Fact]
+    public void Script_and_output_paths_with_control_characters_are_quoted_short_and_printable()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("file"), "");
+        // A newline, a colour escape and a bell in a name too long to quote whole.
+        var odd = "a\nb\u001b[31mc\u0007" + new string('x', 80);
+        Directory.CreateDirectory(temp.File("f" + odd));
+        File.WriteAllText(temp.File("b" + odd), "jump 3,4\n");
+        var cases = new (string[] Args, int Exit)[]
+        {
+            (["--headless", "--script", temp.File("m" + odd)], ExitCodes.Failed),
+            (["--headless", "--script", temp.File("f" + odd)], ExitCodes.Failed),
+            (["--headless", "--scene", "DemoScene", "--script", temp.File("b" + odd)], ExitCodes.Failed),
+            (["--record", temp.File("file", odd)], ExitCodes.Usage),
+            (["--screenshot", temp.File("file", odd), "--at-frame", "3"], ExitCodes.Usage),
+        };
+        foreach (var (args, exit) in cases)
+        {
+            var result = GameProcess.Run(args);
+
+            var what = string.Join(' ', args[..2]);
+            Assert.True(result.ExitCode == exit, $"{what}: exit {result.ExitCode}");
+            var line = Assert.Single(result.StandardError.TrimEnd().Split('\n'));
+            Assert.DoesNotContain(line, char.IsControl);
+            Assert.Contains("a?b?[31mc?xx", line, StringComparison.Ordinal);
+            Assert.DoesNotContain(new string('x', 80), line, StringComparison.Ordinal);
+        }
     }
 }

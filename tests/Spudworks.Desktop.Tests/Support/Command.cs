@@ -32,4 +32,19 @@ public static class Command
         File.SetUnixFileMode(unreadableFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         return ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups"];
     }
+
+    /// <summary>
+    /// A wrapper that runs the game as a player who owns the folder (and all in it) and is held by its modes.
+    /// Root passes every mode, so under root the folder goes to nobody and the game runs as nobody.
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public static string[] AsPlayerOwning(string folder)
+    {
+        if (Environment.UserName != "root")
+        {
+            return [];
+        }
+        Run("chown", "-R", $"{Nobody}:{Nobody}", folder);
+        return ["setpriv", $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups"];
+    }
 }

@@ -215,24 +215,35 @@ public sealed class JsonFileKeyValueStoreTests
     }
 
     [Fact]
-    public void Each_process_saves_through_its_own_temporary_file_and_only_those_of_ended_processes_are_tidied()
+    public void Leftover_temporary_files_are_tidied_whatever_their_process_and_only_a_save_under_way_stays()
     {
         using var folder = new TempFolder();
         var path = folder.File("settings.json");
-        var ofEndedProcess = path + ".2147480000.tmp";
-        var ofOlderVersion = path + ".tmp";
-        // Process 1 runs as long as the system does: another game still saving.
-        var ofRunningGame = path + ".1.tmp";
-        foreach (var leftover in new[] { ofEndedProcess, ofOlderVersion, ofRunningGame })
+        // Process 1 runs as long as the system does, so its number says nothing about a file left behind.
+        var old = new[] { path + ".1.tmp", path + ".2147480000.tmp", path + ".tmp" };
+        // One a game killed moments ago left: fresh, but no save holds it.
+        var killed = path + ".4321.tmp";
+        // Another game's save under way right now (it holds its file locked), and files that are not the store's own.
+        var writing = path + ".1234.tmp";
+        var foreign = new[] { path + ".backup.tmp", folder.File("other.json.1.tmp") };
+        foreach (var leftover in old.Append(killed).Append(writing).Concat(foreign))
         {
             File.WriteAllText(leftover, "{\"half\": ");
         }
+        foreach (var leftover in old.Concat(foreign))
+        {
+            File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddMinutes(-5));
+        }
 
-        var store = Open(path);
+        JsonFileKeyValueStore store;
+        using (new FileStream(writing, FileMode.Open, FileAccess.Write, FileShare.None))
+        {
+            store = Open(path);
+        }
         store.SetInt("stars", 1);
         store.Save();
 
-        Assert.Equal([path, ofRunningGame], Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { path, writing }.Concat(foreign).Order(StringComparer.Ordinal), Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
         Assert.Empty(_log.Entries);
     }
 
@@ -249,11 +260,34 @@ public sealed class JsonFileKeyValueStoreTests
         store.SetInt("stars", 4);
         store.Save();
 
+        // Said once; the saves that follow (a sound switch saves each time) are not tried, even once they could be.
+        Directory.Delete(store.TemporaryPath);
+        for (var i = 5; i < 20; i++)
+        {
+            store.SetInt("stars", i);
+            store.Save();
+        }
         var error = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.StartsWith($"Could not save settings to {path}:", error.Text);
-        Directory.Delete(store.TemporaryPath);
         Assert.Equal(3, Open(path).GetInt("stars"));
+    }
+
+    [Fact]
+    public void A_store_told_not_to_save_reads_the_file_says_so_once_and_leaves_it_as_it_is()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        File.WriteAllText(path, "{\"stars\": 2}");
+
+        var store = new JsonFileKeyValueStore(path, _log, "another game may be saving there");
+        store.SetInt("stars", 9);
+        store.Save();
+
+        Assert.Equal(2, Open(path).GetInt("stars"));
+        var warning = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.EndsWith("will not be saved this time, as another game may be saving there", warning.Text);
     }
 
     // Written as a sparse file: big allocations here would set off collections under the allocation tests next door.

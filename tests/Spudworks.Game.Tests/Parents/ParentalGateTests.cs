@@ -1,4 +1,5 @@
 using Spudworks.Engine.Input;
+using Spudworks.Engine.Text;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
@@ -38,6 +39,7 @@ public sealed class ParentalGateTests : IDisposable
             Assert.InRange(b, ParentalGate.SmallestFactor, ParentalGate.LargestFactor);
             Assert.Equal(a * b, 10 * gate.Asked[0] + gate.Asked[1]);
             Assert.Contains("Parental gate: " + gate.Question, _game.Lines);
+            Assert.Equal(gate.Question, gate.EnglishQuestion);
             Assert.DoesNotContain(gate.Question, char.IsDigit);
             Assert.Equal(gate.Question, _game.Find(ParentalGate.ObjectName + "/Holder/Body/Question").GetComponent<TextDisplay>()!.Value);
 
@@ -47,6 +49,29 @@ public sealed class ParentalGateTests : IDisposable
             Assert.Null(_game.World.FindComponent<ParentalGate>());
         }
         Assert.True(seen.Count > 3, "the question hardly changes: " + string.Join(", ", seen));
+    }
+
+    [Fact]
+    public void It_asks_in_the_familys_language_while_the_log_keeps_the_english_question()
+    {
+        string[] german = ["SECHS", "SIEBEN", "ACHT", "NEUN"];
+        var po = new System.Text.StringBuilder("msgid \"\"\nmsgstr \"Content-Type: text/plain; charset=UTF-8\\n\"\n");
+        po.Append("msgid \"For grown-ups\"\nmsgstr \"Für Erwachsene\"\nmsgid \"What is {0} times {1}?\"\nmsgstr \"Wie viel ist {0} mal {1}?\"\n");
+        string[] english = ["SIX", "SEVEN", "EIGHT", "NINE"];
+        for (var i = 0; i < english.Length; i++)
+        {
+            po.Append($"msgctxt \"{ParentalGate.NumberContext}\"\nmsgid \"{english[i]}\"\nmsgstr \"{german[i]}\"\n");
+        }
+        _game.World.Device.Translations = Translations.FromPo("de", po.ToString());
+
+        var gate = Ask();
+        var (a, b) = (gate.Factors[0] - ParentalGate.SmallestFactor, gate.Factors[1] - ParentalGate.SmallestFactor);
+
+        Assert.Equal($"Wie viel ist {german[a]} mal {german[b]}?", gate.Question);
+        Assert.Equal("Für Erwachsene", _game.Find(ParentalGate.ObjectName + "/Holder/Body/Title").GetComponent<TextDisplay>()!.Value);
+        Assert.Contains($"Parental gate: What is {english[a]} times {english[b]}?", _game.Lines);
+        Gate.Pass(_game);
+        Assert.Equal(1, _passed);
     }
 
     public static TheoryData<string> WaysToFail =>

@@ -59,16 +59,16 @@ public static class FryArt
 
     public static readonly SpriteArt ChipBurned = new("fry/chip_burned", new(120f, 92f));
 
-    /// <summary>Golden chip giving a thumbs-up.</summary>
+    /// <summary>The golden slice with a thumbs-up.</summary>
     public static readonly SpriteArt EndGood1 = new("fry/end_good1", new(560f, 560f));
 
-    /// <summary>Golden chip in a chef's hat among stars.</summary>
+    /// <summary>Three golden slices among stars.</summary>
     public static readonly SpriteArt EndGood2 = new("fry/end_good2", new(560f, 560f));
 
-    /// <summary>Sad burnt chip under smoke.</summary>
+    /// <summary>The burned slice under smoke.</summary>
     public static readonly SpriteArt EndBurned = new("fry/end_burned", new(560f, 560f));
 
-    /// <summary>Pale raw chip, cold and unhappy.</summary>
+    /// <summary>The pale raw slice, cold.</summary>
     public static readonly SpriteArt EndRaw = new("fry/end_raw", new(560f, 560f));
 
     /// <summary>Pause sign for the stage's pause pop-up.</summary>

@@ -1,0 +1,108 @@
+namespace Spudworks.Desktop.Art;
+
+/// <summary>
+/// Rasterises sprites on a thread of its own, one after another, while the game draws them from a nearby cached size;
+/// the main thread picks the finished pictures up and uploads them. Also trims the disk cache when asked. The thread
+/// starts on the first request, so a start that finds all it needs in the cache never makes it (nor loads the
+/// rasteriser).
+/// </summary>
+public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
+{
+    /// <summary>A finished picture; a null image means the SVG could not be parsed.</summary>
+    public readonly record struct Finished(SpriteSource Source, int Width, int Height, bool Exact, RasterImage? Image);
+
+    // A job with no source trims the cache.
+    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact);
+
+    private readonly object _gate = new();
+    private readonly Queue<Job> _jobs = new();
+    private readonly Queue<Finished> _finished = new();
+    private Thread? _thread;
+    private bool _stopping;
+
+    /// <summary>Asks for the sprite at this size; <see cref="TryTake"/> hands it over once rasterised.</summary>
+    public void Request(SpriteSource source, int width, int height, bool exact) => Enqueue(new Job(source, width, height, exact));
+
+    /// <summary>Asks for the disk cache to be trimmed to its cap.</summary>
+    public void RequestTrim() => Enqueue(default);
+
+    /// <summary>A finished picture, if one is waiting; the caller owns its image.</summary>
+    public bool TryTake(out Finished finished)
+    {
+        lock (_gate)
+        {
+            return _finished.TryDequeue(out finished);
+        }
+    }
+
+    private void Enqueue(Job job)
+    {
+        lock (_gate)
+        {
+            if (_stopping)
+            {
+                return;
+            }
+            _jobs.Enqueue(job);
+            if (_thread is null)
+            {
+                // Below the main thread: drawing the current frame comes first.
+                _thread = new Thread(Work) { IsBackground = true, Name = "sprite rasteriser", Priority = ThreadPriority.BelowNormal };
+                _thread.Start();
+            }
+            Monitor.Pulse(_gate);
+        }
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            Job job;
+            lock (_gate)
+            {
+                while (_jobs.Count == 0 && !_stopping)
+                {
+                    Monitor.Wait(_gate);
+                }
+                if (_stopping)
+                {
+                    return;
+                }
+                job = _jobs.Dequeue();
+            }
+            if (job.Source is null)
+            {
+                store.TrimCache();
+                continue;
+            }
+            var image = store.RenderInBackground(job.Source, job.Width, job.Height);
+            lock (_gate)
+            {
+                if (_stopping)
+                {
+                    image?.Dispose();
+                    return;
+                }
+                _finished.Enqueue(new Finished(job.Source, job.Width, job.Height, job.Exact, image));
+            }
+        }
+    }
+
+    /// <summary>Stops the thread after the picture it is making; pictures not taken are freed.</summary>
+    public void Dispose()
+    {
+        Thread? thread;
+        lock (_gate)
+        {
+            _stopping = true;
+            thread = _thread;
+            Monitor.Pulse(_gate);
+        }
+        thread?.Join();
+        while (_finished.TryDequeue(out var left))
+        {
+            left.Image?.Dispose();
+        }
+    }
+}

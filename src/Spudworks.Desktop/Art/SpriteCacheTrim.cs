@@ -1,0 +1,68 @@
+namespace Spudworks.Desktop.Art;
+
+/// <summary>
+/// Keeps the sprite cache folder under a size: the files used longest ago go first (a read marks a file used), and
+/// temporary files that a crash left behind go once they are old. Two games may trim one folder at once: a file
+/// already gone is skipped, and a game that finds its file gone simply rasterises it again.
+/// </summary>
+public static class SpriteCacheTrim
+{
+    /// <summary>What the cache may hold: the art of a few window sizes, a small part of a day's window resizes.</summary>
+    public const long CapBytes = 64L << 20;
+
+    // A temporary file this old is no write in progress any more.
+    private static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);
+
+    /// <summary>Deletes the least recently used files until the folder holds at most <paramref name="capBytes"/>; returns what it deleted.</summary>
+    public static IReadOnlyList<string> Trim(string folder, long capBytes, DateTime nowUtc)
+    {
+        var deleted = new List<string>();
+        List<FileInfo> files;
+        try
+        {
+            files = [.. new DirectoryInfo(folder).EnumerateFiles()];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return deleted;
+        }
+        long total = 0;
+        var kept = new List<FileInfo>(files.Count);
+        foreach (var file in files)
+        {
+            if (file.Name.EndsWith(".tmp", StringComparison.Ordinal))
+            {
+                if (nowUtc - file.LastWriteTimeUtc > StaleTemporary && TryDelete(file))
+                {
+                    deleted.Add(file.Name);
+                }
+                continue;
+            }
+            total += file.Length;
+            kept.Add(file);
+        }
+        kept.Sort(static (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+        for (var i = 0; i < kept.Count && total > capBytes; i++)
+        {
+            total -= kept[i].Length;
+            if (TryDelete(kept[i]))
+            {
+                deleted.Add(kept[i].Name);
+            }
+        }
+        return deleted;
+    }
+
+    private static bool TryDelete(FileInfo file)
+    {
+        try
+        {
+            file.Delete();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
