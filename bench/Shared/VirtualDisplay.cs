@@ -16,7 +16,8 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    public static VirtualDisplay? StartIfNeeded()
+    /// <summary>A display of that size (1280x720 unless given) when this process has none.</summary>
+    public static VirtualDisplay? StartIfNeeded(string size = "1280x720")
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -24,7 +25,7 @@ public sealed partial class VirtualDisplay : IDisposable
         }
         var name = $":{40 + Environment.ProcessId % 400}";
         var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { name, "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { name, "-screen", "0", size + "x24", "-nolisten", "tcp" })
         {
             info.ArgumentList.Add(arg);
         }

@@ -8,27 +8,24 @@ using Spudworks.Engine.Logging;
 namespace Spudworks.DrawBench;
 
 /// <summary>
-/// Drawing cost of the game's real scenes in the window with the frame cap off, beside a bare raylib loop drawing
-/// as many textures of the same sizes at the same places, in the same window, in alternating blocks of frames;
-/// prints CPU time (every thread of the process) and wall time per frame and the ratio of the CPU times.
-/// Usage: [--rounds R] [--frames F] [--msaa on|off] [--screenshots DIR] [SCENE ...]
+/// Drawing cost of moments of the game in the window with the frame cap off, beside a bare raylib loop drawing
+/// as many textures of the same sizes at the same places every frame, in the same window, in alternating blocks of
+/// frames; prints CPU time (every thread of the process) and wall time per frame, the longest frame, the ratio of the
+/// CPU times, and how many of the game's frames were painted (the others looked like the frame before).
+/// Usage: [--rounds R] [--frames F] [--window WxH] [--msaa on|off] [--screenshots DIR] [SCENE ...]
 ///        --bare-window [--frames N] [--msaa on|off] [--screenshot FILE --at-frame N]
-/// Starts its own virtual display when there is none.
+/// Without scenes it measures <see cref="BenchCase.Default"/>. Starts its own virtual display when there is none.
 /// </summary>
 public static class Program
 {
-    /// <summary>The scenes measured when none are named; those the game does not have yet are skipped.</summary>
-    public static readonly string[] DefaultScenes = ["HomeScene", "Garden", "FryChips", "ShelvesScene"];
-
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int SettleFrames = 180;
 
     public static int Main(string[] args)
     {
         var rest = new List<string>();
-        var rounds = 6;
-        long frames = 60;
+        var rounds = 4;
+        long frames = 30;
+        var (width, height) = (1280, 720);
         var flags = GameScreen.WindowFlags;
         string? screenshots = null;
         string? screenshot = null;
@@ -43,25 +40,30 @@ public static class Program
                 case "--frames": frames = long.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--msaa": flags = args[++i] == "on" ? flags | ConfigFlags.Msaa4xHint : flags & ~ConfigFlags.Msaa4xHint; break;
                 case "--screenshots": screenshots = args[++i]; break;
+                case "--window":
+                    var size = args[++i].Split('x');
+                    (width, height) = (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+                    break;
                 case "--screenshot": screenshot = args[++i]; break;
                 case "--at-frame": screenshotFrame = long.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default: rest.Add(args[i]); break;
             }
         }
-        using var display = VirtualDisplay.StartIfNeeded();
+        using var display = VirtualDisplay.StartIfNeeded($"{Math.Max(width, 1280)}x{Math.Max(height, 720)}");
         display?.UseInThisProcess();
         if (bare)
         {
-            return BareWindow.Run(flags, Width, Height, frames, screenshot, screenshotFrame);
+            return BareWindow.Run(flags, width, height, frames, screenshot, screenshotFrame);
         }
-        return Compare(flags & ~ConfigFlags.VSyncHint, rest.Count > 0 ? [.. rest] : DefaultScenes, rounds, (int)frames, screenshots);
+        var cases = rest.Count == 0 ? BenchCase.Default : [.. rest.Select(static name => new BenchCase(name, name))];
+        return Compare(flags & ~ConfigFlags.VSyncHint, width, height, cases, rounds, (int)frames, screenshots);
     }
 
-    private static int Compare(ConfigFlags flags, string[] scenes, int rounds, int frames, string? screenshots)
+    private static int Compare(ConfigFlags flags, int width, int height, BenchCase[] cases, int rounds, int frames, string? screenshots)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, "Spudworks drawing benchmark");
+        Raylib.InitWindow(width, height, "Spudworks drawing benchmark");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("error: the window did not open (it needs a display with OpenGL 3.3)");
@@ -69,18 +71,19 @@ public static class Program
         }
         var screen = new GameScreen(new GameLog(), Spudworks.Engine.Text.Translations.English);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Width}x{Height}, multisampling {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}, frame cap off; per scene {rounds} rounds of {frames} game frames then {frames} bare raylib frames"));
-        Console.WriteLine("scene          game cpu  wall   bare cpu  wall   cpu ratio   textures (texture Mpx, drawn Mpx)");
-        foreach (var scene in scenes)
+            $"{width}x{height}, multisampling {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}, frame cap off; per moment {rounds} rounds of {frames} game frames then {frames} bare raylib frames"));
+        Console.WriteLine("moment              game cpu   wall longest   bare cpu   wall   cpu ratio  painted  textures (texture Mpx, drawn Mpx)");
+        foreach (var moment in cases)
         {
-            var run = SceneUnderTest.Start(scene, screen, SettleFrames);
+            var run = SceneUnderTest.Start(moment, screen, SettleFrames);
             if (run is null)
             {
-                Console.WriteLine($"{scene,-14} not in the game yet: skipped");
+                Console.WriteLine($"{moment.Name,-18} not in the game: skipped");
                 continue;
             }
             using var loop = new BareLoop(run.LastFrameItems());
-            loop.Frames(SettleFrames);
+            loop.Frames(frames);
+            run.ResetCounts();
             var game = new Timing();
             var yardstick = new Timing();
             for (var r = 0; r < rounds; r++)
@@ -88,12 +91,14 @@ public static class Program
                 game.Add(() => run.Frames(frames), frames);
                 yardstick.Add(() => loop.Frames(frames), frames);
             }
+            var painted = 100.0 * run.Counted.Painted / Math.Max(1, run.Counted.Stepped);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene,-14} {game.CpuMs,6:0.00} ms {game.WallMs,5:0.00}   {yardstick.CpuMs,6:0.00} ms {yardstick.WallMs,5:0.00}   {game.CpuMs / yardstick.CpuMs,6:0.00}      {loop.Count} ({loop.Megapixels:0.00}, {loop.DrawnMegapixels:0.00})"));
+                $"{moment.Name,-18} {game.CpuMs,6:0.00} ms {game.WallMs,6:0.00} {run.LongestFrameMs,7:0.00}   {yardstick.CpuMs,6:0.00} ms {yardstick.WallMs,6:0.00}   {game.CpuMs / yardstick.CpuMs,6:0.00}   {painted,5:0} %   {loop.Count} ({loop.Megapixels:0.00}, {loop.DrawnMegapixels:0.00})"));
             if (screenshots is not null)
             {
-                run.Screenshot(Path.Combine(screenshots, scene + ".png"));
-                loop.Frame(Path.Combine(screenshots, scene + "-bare.png"));
+                var file = moment.Name.Replace(", ", "-", StringComparison.Ordinal).Replace(' ', '-');
+                run.Screenshot(Path.Combine(screenshots, file + ".png"));
+                loop.Frame(Path.Combine(screenshots, file + "-bare.png"));
             }
         }
         screen.Dispose();

@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Spudworks.Desktop.Rendering;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
+using Spudworks.Engine.Hosting;
 using Spudworks.Game;
+using Spudworks.Game.Core;
 
 namespace Spudworks.DrawBench;
 
@@ -29,12 +32,20 @@ public sealed class SceneUnderTest
 
     public World World { get; }
 
+    /// <summary>Frames stepped, and of those the ones painted and shown (the others looked like the frame before).</summary>
+    public (long Stepped, long Painted) Counted { get; private set; }
+
+    /// <summary>The longest wall time of a frame since <see cref="ResetCounts"/>, in milliseconds.</summary>
+    public double LongestFrameMs { get; private set; }
+
     /// <summary>
-    /// A fresh game, played an hour ago today (so no daily reward covers the home screen), arrived in the scene
-    /// and settled; null when the game has no scene of that name.
+    /// A fresh game, played an hour ago today (so no daily reward covers the home screen), arrived in the case's
+    /// scene, played by its script or settled (with the clock stopped, for a frozen case); null when the game has no
+    /// scene of that name.
     /// </summary>
-    public static SceneUnderTest? Start(string scene, GameScreen screen, int settleFrames)
+    public static SceneUnderTest? Start(BenchCase moment, GameScreen screen, int settleFrames)
     {
+        var scene = moment.Scene;
         var settings = new MemoryKeyValueStore();
         var clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0));
         settings.SetString("VremeIzlaska", clock.Now.AddHours(-1).ToString("o", CultureInfo.InvariantCulture));
@@ -44,6 +55,10 @@ public sealed class SceneUnderTest
         if (!world.Scenes.IsRegistered(scene))
         {
             return null;
+        }
+        if (moment.Potatoes > 0)
+        {
+            GameData.potatoesCollected = moment.Potatoes;
         }
         SpudworksGame.LoadFirstScene(world, scene);
         var run = new SceneUnderTest(world, screen);
@@ -55,8 +70,28 @@ public sealed class SceneUnderTest
             }
             run.Frame();
         }
+        if (moment.Script.Length > 0)
+        {
+            var result = new HeadlessHost(world, FrameTime, keepLog: false) { Draw = run._draw }.RunScript(moment.Script);
+            if (!result.Succeeded)
+            {
+                throw new InvalidOperationException($"the script of '{moment.Name}' failed: {result.Message}");
+            }
+            return run;
+        }
+        if (moment.Frozen)
+        {
+            world.Time.TimeScale = 0f;
+        }
         run.Frames(settleFrames);
         return run;
+    }
+
+    /// <summary>Starts counting frames and the longest one again.</summary>
+    public void ResetCounts()
+    {
+        Counted = (0, 0);
+        LongestFrameMs = 0;
     }
 
     /// <summary>Steps and draws that many frames.</summary>
@@ -79,15 +114,22 @@ public sealed class SceneUnderTest
         _screenshot = null;
     }
 
-    private void Frame() => World.Step(FrameTime, _draw);
+    private void Frame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        World.Step(FrameTime, _draw);
+        LongestFrameMs = Math.Max(LongestFrameMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
 
     private void Draw()
     {
-        _screen.Begin(World, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false);
-        if (_screenshot is not null)
+        var painted = _screen.Begin(World, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: _screenshot is not null);
+        if (painted && _screenshot is not null)
         {
             DrawBench.Screenshot.Write(_screenshot);
         }
+        Counted = (Counted.Stepped + 1, Counted.Painted + (painted ? 1 : 0));
         _screen.End();
+        Raylib.PollInputEvents();
     }
 }

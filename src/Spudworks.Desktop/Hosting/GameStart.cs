@@ -30,7 +30,7 @@ public static class GameStart
         var device = new DeviceServices(settings, urlOpener: browser, seed: options.Seed ?? 0);
         var world = new World(device, audio);
         world.Log.AddSink(logSink);
-        device.Translations = LanguageCatalogues.Load(options.Language, Environment.GetEnvironmentVariable, AssetPaths.Locale, world.Log);
+        device.Translations = LanguageCatalogues.Load(options.Language, Environment.GetEnvironmentVariable, WindowsLanguage.UserLocale(), AssetPaths.Locale, world.Log);
         SpudworksGame.Install(world);
         world.Scenes.Register(new DemoScene());
         if (options.Switch && ParentSettings.Get(world, ParentSettings.SwitchAccess) == 0)

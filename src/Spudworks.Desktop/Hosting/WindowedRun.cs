@@ -24,6 +24,7 @@ public sealed class WindowedRun : IDisposable
     private readonly InputRecorder? _recorder;
     private readonly RaylibInput _input;
     private readonly ScreenAwake _screenAwake = new();
+    private readonly FramePacer _pacer = new();
     private Letterbox _box;
     private bool _focused = true;
     private bool _minimised;
@@ -64,7 +65,6 @@ public sealed class WindowedRun : IDisposable
             // A finger needs no arrow under it, and a child would only try to catch one.
             Raylib.HideCursor();
         }
-        Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
         audio.Open(options.Mute, world.Log);
         using var run = new WindowedRun(options, audio, world);
@@ -101,6 +101,8 @@ public sealed class WindowedRun : IDisposable
         {
             _world.Log.Warning($"No screenshot written: the run ended at frame {_world.Time.FrameCount}, before frame {_options.ScreenshotFrame}");
         }
+        var (frames, painted) = _screen.Counts;
+        _world.Log.Info($"Frames painted: {painted} of {frames} (the others looked like the frame before)");
         _world.NotifyQuit();
         _recorder?.Save(_options.RecordFile!, _world.Log);
         return code;
@@ -113,9 +115,9 @@ public sealed class WindowedRun : IDisposable
             HandleWindowKeys();
             PollFocus();
             FeedInput();
-            _world.Step(Raylib.GetFrameTime(), _draw);
+            _world.Step(_pacer.FrameTime, _draw);
             _audio.Update();
-            _screenAwake.Update(_world.Device.KeepScreenAwake, Raylib.GetFrameTime());
+            _screenAwake.Update(_world.Device.KeepScreenAwake, _pacer.FrameTime);
         }
         return ExitCodes.Ok;
     }
@@ -179,7 +181,7 @@ public sealed class WindowedRun : IDisposable
         var pointer = _box.ToReference(window);
         _world.Input.SetPointer(pointer, down);
         _input.Feed();
-        _recorder?.Frame(Raylib.GetFrameTime(), pointer, down);
+        _recorder?.Frame(_pacer.FrameTime, pointer, down);
     }
 
     // On a touch screen the first touch is the pointer; where no touch is reported (a lifted finger, or touches the
@@ -193,14 +195,17 @@ public sealed class WindowedRun : IDisposable
         return (Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
+    // A frame that looks like the last is not shown, yet waits out its time and takes input as a shown one does.
     private void Draw()
     {
-        _screen.Begin(_world, _box, _minimised);
-        if (_options.ScreenshotFrame == _world.Time.FrameCount)
+        var screenshot = _options.ScreenshotFrame == _world.Time.FrameCount;
+        if (_screen.Begin(_world, _box, _minimised, mustPaint: screenshot) && screenshot)
         {
             ScreenshotWriter.Write(_options.ScreenshotFile!, _world.Log);
         }
         _screen.End();
+        _pacer.Wait();
+        Raylib.PollInputEvents();
     }
 
     /// <inheritdoc />

@@ -10,22 +10,45 @@ namespace Spudworks.Desktop.Rendering;
 public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextLayouts texts)
 {
     private readonly List<Vector2> _fan = [];
+    private List<DrawCommand> _commands = [];
     private Letterbox _box;
     private PixelRect _pixels;
 
-    /// <summary>Paints every command; call between BeginDrawing and EndDrawing.</summary>
-    public void Paint(List<DrawCommand> commands, Letterbox box)
+    /// <summary>
+    /// Starts painting this frame's list (prepared by the textures) into the game area of the window or of a layer,
+    /// only inside <paramref name="clip"/>; paint its commands with <see cref="Paint"/>, then call <see cref="End"/>.
+    /// A target painted with its rows top down (<paramref name="upsideDownTarget"/>) takes the clip as it is.
+    /// </summary>
+    public void Begin(List<DrawCommand> commands, Letterbox box, PixelRect clip, bool upsideDownTarget = false)
     {
+        _commands = commands;
         _box = box;
-        textures.Prepare(commands, box);
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginScissorMode((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
-        for (var i = 0; i < commands.Count; i++)
+        var left = Math.Max((int)MathF.Round(box.OffsetX), clip.X);
+        var top = Math.Max((int)MathF.Round(box.OffsetY), clip.Y);
+        var right = Math.Min((int)MathF.Round(box.OffsetX) + (int)MathF.Round(box.Width), clip.X + clip.Width);
+        var bottom = Math.Min((int)MathF.Round(box.OffsetY) + (int)MathF.Round(box.Height), clip.Y + clip.Height);
+        if (upsideDownTarget)
         {
-            Paint(commands[i], i);
+            // Rows counted as the picture's: no turning the clip over as raylib does for a render texture.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+            return;
         }
-        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
+
+    /// <summary>Paints the commands from index <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    public void Paint(int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            Paint(_commands[i], i);
+        }
+    }
+
+    public void End() => Raylib.EndScissorMode();
 
     private void Paint(in DrawCommand c, int index)
     {

@@ -9,7 +9,12 @@ using Spudworks.Engine.Text;
 
 namespace Spudworks.Desktop.Rendering;
 
-/// <summary>What paints a world into the open window: the art, its textures, the font and the painter, made once per window.</summary>
+/// <summary>
+/// What paints a world into the open window: the art, its textures, the font and the painter, made once per window.
+/// A frame that would look just like the last one is neither painted nor shown; one where little changed paints
+/// only the squares that changed, when the window keeps its picture between frames; what stands still at the bottom
+/// of the picture is kept in a layer.
+/// </summary>
 public sealed class GameScreen : IDisposable
 {
     /// <summary>
@@ -19,14 +24,31 @@ public sealed class GameScreen : IDisposable
     /// </summary>
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
-    private static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
+    /// <summary>
+    /// Frames a still picture is shown again after, though nothing changed: once a second, so a window uncovered by
+    /// another on a desktop that does not keep windows' pictures is whole again soon.
+    /// </summary>
+    public const int FramesBetweenShowings = 60;
+
+    // Changed squares scattered wider than this are painted as one rectangle round them all.
+    private const int MostPieces = 8;
+
+    private static readonly Raylib_cs.Color Black = new(0, 0, 0, 255);
 
     private readonly GameFont _font;
     private readonly CommandPainter _painter;
     private readonly SoftCopies _softCopies;
     private readonly LetterboxBars _bars;
+    private readonly DrawListChanges _changes = new();
+    private readonly StillLayer _layer = new();
+    private readonly TileCover _damage = new();
+    private readonly bool _windowKeepsPicture;
+    private Shown _shown;
+    private long _shownAt;
+    private bool _painting;
+    private long _painted;
     private readonly GameLog _log;
-    private bool _shown;
+    private bool _firstShown;
 
     /// <summary>
     /// Readies the font for the letters of <paramref name="words"/> and the art from the shipped assets and the user's
@@ -41,38 +63,80 @@ public sealed class GameScreen : IDisposable
         _painter = new CommandPainter(Textures, _font, new TextLayouts());
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
+        _windowKeepsPicture = BackBuffer.KeptAfterShowing();
     }
 
     public SpriteStore Sprites { get; }
 
     public SpriteTextures Textures { get; }
 
-    /// <summary>The draw list of the last painted frame.</summary>
+    /// <summary>Frames begun, and of those the ones painted and shown.</summary>
+    public (long Frames, long Painted) Counts => (_changes.Frame, _painted);
+
+    /// <summary>The draw list of the last frame.</summary>
     public List<DrawCommand> Commands { get; } = new(512);
 
-    /// <summary>Starts a frame: the world's picture in the letterboxed area and a soft copy of the scene's edges over the bars, unless it is hidden.</summary>
-    public void Begin(World world, Letterbox box, bool hidden)
+    /// <summary>
+    /// Starts a frame: the world's picture in the letterboxed area and a soft copy of the scene's edges over the bars,
+    /// unless it is hidden. False, with nothing painted, when the frame would look exactly like the one on show and
+    /// <paramref name="mustPaint"/> (a screenshot of this frame) is not asked; call <see cref="End"/> either way.
+    /// </summary>
+    public bool Begin(World world, Letterbox box, bool hidden, bool mustPaint = false)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
         // Nothing is seen while minimised; painting at a near-zero size would only make tiny textures.
-        if (!hidden)
+        if (hidden)
+        {
+            Commands.Clear();
+        }
+        else
         {
             world.CollectDrawCommands(Commands);
-            _painter.Paint(Commands, box);
-            _bars.Paint(Commands, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
+        Textures.Prepare(Commands, box);
+        _changes.See(Commands, Textures.ExactPlaces);
+        var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Textures.Uploads, true);
+        // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
+        var whole = now != _shown || !_windowKeepsPicture;
+        var due = _changes.Frame - _shownAt >= FramesBetweenShowings;
+        _painting = now != _shown || mustPaint || _changes.Changed || due;
+        if (!_painting)
+        {
+            return false;
+        }
+        _shown = now;
+        _shownAt = _changes.Frame;
+        _painted++;
+        _layer.Plan(_painter, Commands, _changes, box, Textures.Uploads);
+        Raylib.BeginDrawing();
+        if (whole)
+        {
+            _layer.Paint(_painter, Commands, box, new PixelRect(0, 0, now.WindowWidth, now.WindowHeight));
+            _bars.Paint(Commands, box, now.WindowWidth, now.WindowHeight);
+        }
+        else
+        {
+            PaintChanges(box, now.WindowWidth, now.WindowHeight);
+        }
+        return true;
     }
 
-    /// <summary>Shows the frame and lets textures that fell out of use go.</summary>
+    /// <summary>
+    /// Shows the frame, when one was painted, and lets textures that fell out of use go. It neither waits nor takes
+    /// input: the window's loop does both, painted frame or not.
+    /// </summary>
     public void End()
     {
-        Raylib.EndDrawing();
-        if (!_shown)
+        if (_painting)
         {
-            // The moment a start is measured to (the log's time stamps): the child sees the game.
-            _shown = true;
-            _log.Info("First frame shown");
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
+            _painting = false;
+            if (!_firstShown)
+            {
+                // The moment a start is measured to (the log's time stamps): the child sees the game.
+                _firstShown = true;
+                _log.Info("First frame shown");
+            }
         }
         Textures.EndFrame();
         _softCopies.EndFrame();
@@ -81,10 +145,54 @@ public sealed class GameScreen : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _layer.Dispose();
         Textures.Dispose();
         _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised");
         _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();
     }
+
+    // The window holds the last frame: only the squares where something changed are painted again, inside the game
+    // area; the bars too when a change reaches the game's edge they are drawn out from.
+    private void PaintChanges(Letterbox box, int windowWidth, int windowHeight)
+    {
+        _damage.Start(windowWidth, windowHeight);
+        _changes.MarkDamage(_damage, box);
+        _damage.Finish(MostPieces);
+        var (left, top) = ((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY));
+        var (right, bottom) = (left + (int)MathF.Round(box.Width), top + (int)MathF.Round(box.Height));
+        // A picture the bars are drawn out from reaches the game's edge, and so does its change.
+        const int edge = 1;
+        var bars = false;
+        foreach (var piece in _damage.Pieces)
+        {
+            var clip = Intersect(piece, left, top, right, bottom);
+            if (clip.IsEmpty)
+            {
+                continue;
+            }
+            _layer.Paint(_painter, Commands, box, clip);
+            bars |= clip.X < left + edge || clip.Y < top + edge || clip.X + clip.Width > right - edge || clip.Y + clip.Height > bottom - edge;
+        }
+        if (bars)
+        {
+            // The bars are painted whole, on black as in a whole frame: their shading blends.
+            Raylib.DrawRectangle(0, 0, windowWidth, top, Black);
+            Raylib.DrawRectangle(0, bottom, windowWidth, windowHeight - bottom, Black);
+            Raylib.DrawRectangle(0, top, left, bottom - top, Black);
+            Raylib.DrawRectangle(right, top, windowWidth - right, bottom - top, Black);
+            _bars.Paint(Commands, box, windowWidth, windowHeight);
+        }
+    }
+
+    private static PixelRect Intersect(PixelRect piece, int left, int top, int right, int bottom)
+    {
+        var (x0, y0) = (Math.Max(piece.X, left), Math.Max(piece.Y, top));
+        var (x1, y1) = (Math.Min(piece.X + piece.Width, right), Math.Min(piece.Y + piece.Height, bottom));
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // What the frame on show was painted for, beside its draw commands.
+    private readonly record struct Shown(Letterbox Box, int WindowWidth, int WindowHeight, long Uploads, bool Painted);
 }

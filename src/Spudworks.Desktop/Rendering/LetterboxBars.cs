@@ -6,8 +6,8 @@ namespace Spudworks.Desktop.Rendering;
 
 /// <summary>
 /// Fills the bars beside (or above and below) the letterboxed game with a calm continuation of the scene instead of
-/// black: a blurred copy of the topmost opaque picture that reaches each edge of the game (and of whatever translucent
-/// layer lies over that edge too, a pop-up's dimming), mirrored out from the edge so the colours meet it, and shaded
+/// black: a blurred copy of the topmost picture that reaches each edge of the game and covers it whole (and of whatever
+/// layer lies over that edge too, a pop-up's dimming or a frame), mirrored out from the edge so the colours meet it, and shaded
 /// softly towards the window's edge. Outlines and details at the edge melt into colour rather than run out as bars.
 /// </summary>
 public sealed class LetterboxBars(SoftCopies copies)
@@ -54,14 +54,14 @@ public sealed class LetterboxBars(SoftCopies copies)
         {
             return;
         }
-        var index = TopmostAtEdge(commands, side);
+        var index = BaseAtEdge(commands, side);
         if (index < 0)
         {
             Raylib.DrawRectangleRec(bar, Fallback);
         }
         for (var i = Math.Max(index, 0); i < commands.Count; i++)
         {
-            if (i == index || (Plain(commands[i], opaque: false) && Covers(commands[i], side)))
+            if (Plain(commands[i], opaque: false) && Covers(commands[i], side))
             {
                 Mirror(commands[i], box, side, bar);
             }
@@ -78,18 +78,39 @@ public sealed class LetterboxBars(SoftCopies copies)
         }
     }
 
-    // The last drawn (so topmost) plain, opaque picture or rectangle that covers the whole edge.
-    private static int TopmostAtEdge(List<DrawCommand> commands, Side side)
+    // The last drawn (so topmost) plain picture or rectangle that covers the whole edge and whose soft copy is opaque
+    // there: what the bar is painted on. A frame with a clear middle (the advert's) lies over it rather than being it.
+    private int BaseAtEdge(List<DrawCommand> commands, Side side)
     {
         for (var i = commands.Count - 1; i >= 0; i--)
         {
-            if (Plain(commands[i], opaque: true) && Covers(commands[i], side))
+            var c = commands[i];
+            if (!Plain(c, opaque: true) || !Covers(c, side))
+            {
+                continue;
+            }
+            if (c.Kind == DrawKind.Rectangle)
+            {
+                return i;
+            }
+            var copy = copies.Get(c.Sprite!, c.Size.X, c.Size.Y);
+            var (x0, y0, _, _) = Bounds(c);
+            var opaque = side switch
+            {
+                Side.Left => copy.OpaqueColumn(Flip(c, -x0 / c.Size.X)),
+                Side.Right => copy.OpaqueColumn(Flip(c, (Letterbox.ReferenceWidth - x0) / c.Size.X)),
+                Side.Top => copy.OpaqueRow(-y0 / c.Size.Y),
+                _ => copy.OpaqueRow((Letterbox.ReferenceHeight - y0) / c.Size.Y),
+            };
+            if (opaque)
             {
                 return i;
             }
         }
         return -1;
     }
+
+    private static float Flip(in DrawCommand c, float u) => c.FlipX ? 1f - u : u;
 
     // A picture or rectangle shown whole and unturned, that can be mirrored out; seen at all, or opaque.
     private static bool Plain(in DrawCommand c, bool opaque)
@@ -147,7 +168,7 @@ public sealed class LetterboxBars(SoftCopies copies)
         var from = box.ToWindow(new Vector2(x0, y0));
         var to = box.ToWindow(new Vector2(x1, y1));
         var along = acrossIsX ? new Segment(from.Y, to.Y, 0f, 1f) : new Segment(from.X, to.X, c.FlipX ? 1f : 0f, c.FlipX ? 0f : 1f);
-        var texture = c.Kind == DrawKind.Rectangle ? Rlgl.GetTextureIdDefault() : copies.Get(c.Sprite!, c.Size.X, c.Size.Y).Id;
+        var texture = c.Kind == DrawKind.Rectangle ? Rlgl.GetTextureIdDefault() : copies.Get(c.Sprite!, c.Size.X, c.Size.Y).Texture.Id;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture);
         Rlgl.Color4ub(Byte(c.Tint.R), Byte(c.Tint.G), Byte(c.Tint.B), Byte(c.Tint.A));

@@ -2,15 +2,16 @@ namespace Spudworks.Desktop.Rendering;
 
 /// <summary>
 /// Softens a small picture into the calm copy the window's margins are painted with: a near-Gaussian blur (three box
-/// passes each way, in premultiplied colour so clear pixels bring no dark fringe) and a pull towards the picture's
-/// mean colour, so no outline or detail survives as a line.
+/// passes each way, in premultiplied colour so clear pixels bring no dark fringe) and a pull of its colours towards the
+/// picture's mean colour, so no outline or detail survives as a line. Coverage is blurred but not pulled: a picture
+/// opaque all over stays opaque.
 /// </summary>
 public static class SoftBlur
 {
     /// <summary>Blurs straight-alpha RGBA pixels in place, rows from the top.</summary>
     /// <param name="rgba">Width times height pixels of four bytes.</param>
     /// <param name="radius">The box's half width in pixels; each of the three passes spreads a pixel over 2r+1.</param>
-    /// <param name="calm">0 keeps the blurred colours, 1 makes the whole picture its mean colour.</param>
+    /// <param name="calm">0 keeps the blurred colours, 1 gives every pixel the picture's mean colour.</param>
     public static void Apply(Span<byte> rgba, int width, int height, int radius, float calm)
     {
         if (width <= 0 || height <= 0)
@@ -46,26 +47,24 @@ public static class SoftBlur
                 }
             }
         }
-        Span<float> mean = stackalloc float[4];
-        for (var c = 0; c < 4; c++)
+        // The mean colour, weighted by coverage; each pixel's colour moves towards it, its coverage stays.
+        var sum = new float[4];
+        for (var i = 0; i < n; i++)
         {
-            var sum = 0f;
-            foreach (var v in planes[c])
+            for (var c = 0; c < 4; c++)
             {
-                sum += v;
+                sum[c] += planes[c][i];
             }
-            mean[c] = sum / n;
         }
         for (var i = 0; i < n; i++)
         {
-            var r = Lerp(planes[0][i], mean[0], calm);
-            var g = Lerp(planes[1][i], mean[1], calm);
-            var b = Lerp(planes[2][i], mean[2], calm);
-            var a = Lerp(planes[3][i], mean[3], calm);
+            var a = planes[3][i];
             var unpremultiply = a > 1e-4f ? 1f / a : 0f;
-            rgba[i * 4] = Byte(r * unpremultiply);
-            rgba[i * 4 + 1] = Byte(g * unpremultiply);
-            rgba[i * 4 + 2] = Byte(b * unpremultiply);
+            for (var c = 0; c < 3; c++)
+            {
+                var meanColour = sum[3] > 1e-4f ? sum[c] / sum[3] : 0f;
+                rgba[i * 4 + c] = Byte(Lerp(planes[c][i] * unpremultiply, meanColour, calm));
+            }
             rgba[i * 4 + 3] = Byte(a);
         }
     }

@@ -24,7 +24,7 @@ public sealed class SoftCopies(SpriteStore store) : IDisposable
     private long _frame;
 
     /// <summary>The soft copy of a sprite drawn at this reference size, made on first use.</summary>
-    public Texture2D Get(string name, float referenceWidth, float referenceHeight)
+    public SoftCopy Get(string name, float referenceWidth, float referenceHeight)
     {
         var width = Math.Clamp((int)MathF.Ceiling(referenceWidth / ReferencePixelsPerTexel), 4, 256);
         var height = Math.Clamp((int)MathF.Ceiling(referenceHeight / ReferencePixelsPerTexel), 4, 256);
@@ -32,11 +32,11 @@ public sealed class SoftCopies(SpriteStore store) : IDisposable
         if (_copies.TryGetValue(key, out var entry))
         {
             _copies[key] = entry with { LastUsed = _frame };
-            return entry.Texture;
+            return entry.Copy;
         }
-        var texture = Upload(store.Pixels(store.Source(name), width, height));
-        _copies[key] = new Entry(texture, _frame);
-        return texture;
+        var copy = Make(store.Pixels(store.Source(name), width, height));
+        _copies[key] = new Entry(copy, _frame);
+        return copy;
     }
 
     /// <summary>Ends a frame; every so often releases copies that were not drawn for a while.</summary>
@@ -56,7 +56,7 @@ public sealed class SoftCopies(SpriteStore store) : IDisposable
         }
         foreach (var key in _idle)
         {
-            Raylib.UnloadTexture(_copies[key].Texture);
+            Raylib.UnloadTexture(_copies[key].Copy.Texture);
             _copies.Remove(key);
         }
         _idle.Clear();
@@ -67,12 +67,12 @@ public sealed class SoftCopies(SpriteStore store) : IDisposable
     {
         foreach (var entry in _copies.Values)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            Raylib.UnloadTexture(entry.Copy.Texture);
         }
         _copies.Clear();
     }
 
-    private static unsafe Texture2D Upload(RasterImage image)
+    private static unsafe SoftCopy Make(RasterImage image)
     {
         using (image)
         {
@@ -88,11 +88,11 @@ public sealed class SoftCopies(SpriteStore store) : IDisposable
             var texture = Raylib.LoadTextureFromImage(raw);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            return new SoftCopy(texture, image.Pixels, image.Width, image.Height);
         }
     }
 
     private readonly record struct Key(string Name, int Width, int Height);
 
-    private readonly record struct Entry(Texture2D Texture, long LastUsed);
+    private readonly record struct Entry(SoftCopy Copy, long LastUsed);
 }

@@ -41,6 +41,12 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     private readonly List<string> _newlyExact = [];
     private long _frame;
 
+    /// <summary>Textures made so far: a new one can change a picture whose draw commands stayed the same.</summary>
+    public long Uploads { get; private set; }
+
+    /// <summary>By index of the list last prepared: the window pixels a sprite is copied to pixel for pixel, empty when drawn filtered.</summary>
+    public IReadOnlyList<PixelRect> ExactPlaces => _exactAt;
+
     /// <summary>The filtered texture for a sprite drawn at the given window pixel size, made on first use.</summary>
     public Texture2D Get(string name, float drawnWidth, float drawnHeight)
     {
@@ -199,6 +205,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
         if (!Unsafe.IsNullRef(ref known))
         {
+            // Needed, even when the frame is not painted because it looks as the last one did.
             known.LastUsed = _frame;
             if (known.StandInSince >= 0 && _frame - known.StandInSince >= StandInFramesBeforeRasterising)
             {
@@ -240,8 +247,11 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         }
     }
 
-    private void Add(Key key, RasterImage image, bool standIn = false) =>
+    private void Add(Key key, RasterImage image, bool standIn = false)
+    {
         _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame, StandInSince = standIn ? _frame : -1 };
+        Uploads++;
+    }
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
     public void EndFrame()

@@ -17,13 +17,14 @@ public static class LanguageCatalogues
     }
 
     /// <summary>
-    /// The words in the language asked for (--lang) or else the system's; English when there is no catalogue for it
-    /// or its file cannot be read, said in a log line.
+    /// The words in the language asked for (--lang) or else the system's (its locale variables, or on Windows the
+    /// user's language, <paramref name="systemLocale"/>); English when there is no catalogue for it or its file cannot
+    /// be read, said in a log line.
     /// </summary>
-    public static Translations Load(string? asked, Func<string, string?> environment, string folder, GameLog log)
+    public static Translations Load(string? asked, Func<string, string?> environment, string? systemLocale, string folder, GameLog log)
     {
         var available = Available(folder);
-        var code = LanguageChoice.Pick(asked, environment, available);
+        var code = LanguageChoice.Pick(asked, environment, available, systemLocale);
         if (asked is not null && code == LanguageChoice.English && LanguageChoice.Match(asked, available) is null)
         {
             log.Warning($"No words for language '{TextExcerpt.Of(asked)}'; the game speaks English (it knows: en, {string.Join(", ", available)})");

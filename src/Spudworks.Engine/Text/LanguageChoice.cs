@@ -3,7 +3,8 @@ namespace Spudworks.Engine.Text;
 /// <summary>
 /// Which catalogue speaks to the family: the one asked for by name, else the system's, read as gettext does
 /// (the LANGUAGE list, unless the locale is C; then LC_ALL, LC_MESSAGES, LANG), each name tried from the most
-/// to the least particular ("sr_RS@latin", "sr@latin", "sr_RS", "sr"). Nothing that fits is English.
+/// to the least particular ("sr_RS@latin", "sr@latin", "sr_RS", "sr"). Where none of those is set, as on Windows,
+/// the system's own language setting counts instead. Nothing that fits is English.
 /// </summary>
 public static class LanguageChoice
 {
@@ -12,15 +13,15 @@ public static class LanguageChoice
 
     /// <summary>
     /// The code of the catalogue to use, among <paramref name="available"/>: <paramref name="asked"/> when given,
-    /// else the one the environment names; <see cref="English"/> when none fits.
+    /// else the one the environment names, else <paramref name="systemLocale"/>; <see cref="English"/> when none fits.
     /// </summary>
-    public static string Pick(string? asked, Func<string, string?> environment, IReadOnlyCollection<string> available)
+    public static string Pick(string? asked, Func<string, string?> environment, IReadOnlyCollection<string> available, string? systemLocale = null)
     {
         if (asked is not null)
         {
             return Match(asked, available) ?? English;
         }
-        var locale = FirstSet(environment, "LC_ALL", "LC_MESSAGES", "LANG");
+        var locale = FirstSet(environment, "LC_ALL", "LC_MESSAGES", "LANG") ?? systemLocale;
         if (locale is null || IsPlainC(locale))
         {
             return English;

@@ -18,7 +18,7 @@ public class LanguageCataloguesTests
         var gameLog = new GameLog();
         gameLog.AddSink(log);
 
-        var words = LanguageCatalogues.Load(asked, name => variables.GetValueOrDefault(name), Catalogues.Folder, gameLog);
+        var words = LanguageCatalogues.Load(asked, name => variables.GetValueOrDefault(name), null, Catalogues.Folder, gameLog);
 
         Assert.Equal((code, question), (words.Code, words.Get("What is {0} times {1}?")));
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
@@ -37,7 +37,7 @@ public class LanguageCataloguesTests
         var gameLog = new GameLog();
         gameLog.AddSink(log);
 
-        var words = LanguageCatalogues.Load(asked, _ => null, folder.Path, gameLog);
+        var words = LanguageCatalogues.Load(asked, _ => null, null, folder.Path, gameLog);
 
         Assert.Equal("{0} min", words.Get("{0} min"));
         var line = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning).Text;

@@ -31,10 +31,15 @@ public class LanguageChoiceTests
     [InlineData(null, "LANG=ja_JP.UTF-8", "en")]
     [InlineData(null, "LANG=", "en")]
     [InlineData(null, "", "en")]
+    // Windows sets no LANG: its own language setting counts where no locale variable is set.
+    [InlineData(null, "WINDOWS=de-DE", "de")]
+    [InlineData(null, "WINDOWS=sr-Latn-RS", "sr@latin")]
+    [InlineData(null, "WINDOWS=de-DE LANG=fr_FR.UTF-8", "fr")]
+    [InlineData("ru", "WINDOWS=de-DE", "ru")]
     public void It_picks_the_asked_language_else_the_systems_else_english(string? asked, string environment, string expected)
     {
         var variables = environment.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(v => v.Split('=', 2)).ToDictionary(v => v[0], v => v[1]);
 
-        Assert.Equal(expected, LanguageChoice.Pick(asked, name => variables.GetValueOrDefault(name), Shipped));
+        Assert.Equal(expected, LanguageChoice.Pick(asked, name => variables.GetValueOrDefault(name), Shipped, variables.GetValueOrDefault("WINDOWS")));
     }
 }

@@ -1,0 +1,40 @@
+using Raylib_cs;
+
+namespace Spudworks.Desktop.Rendering;
+
+/// <summary>
+/// Whether the window's back buffer still holds the frame just shown, so the next frame may paint only what changed.
+/// Software OpenGL copies the back buffer to the window and keeps it; a graphics card that flips between buffers
+/// hands back an older frame, and then every frame is painted whole.
+/// </summary>
+public static class BackBuffer
+{
+    // Two nearly black frames, told apart by a single level of red: nobody sees them at the window's opening.
+    private static readonly Raylib_cs.Color First = new(1, 0, 0, 255);
+    private static readonly Raylib_cs.Color Second = new(0, 1, 0, 255);
+
+    /// <summary>Shows two frames of different colours and reads the back buffer after each; call once the window is open.</summary>
+    public static bool KeptAfterShowing() => ShowAndReadBack(First) && ShowAndReadBack(Second);
+
+    private static bool ShowAndReadBack(Raylib_cs.Color colour)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(colour);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var (width, height) = (image.Width, image.Height);
+            return width > 0 && height > 0 && Same(Raylib.GetImageColor(image, 0, 0), colour)
+                && Same(Raylib.GetImageColor(image, width - 1, height - 1), colour)
+                && Same(Raylib.GetImageColor(image, width / 2, height / 2), colour);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
+}

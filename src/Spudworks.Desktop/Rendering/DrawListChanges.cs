@@ -1,0 +1,137 @@
+using System.Runtime.InteropServices;
+using Spudworks.Engine.Rendering;
+
+namespace Spudworks.Desktop.Rendering;
+
+/// <summary>
+/// Follows each draw command from frame to frame: which ones look just as they did last frame, since when each has
+/// looked so, and whether the frame as a whole shows anything new. A command is matched with last frame's at the same
+/// place in the list, or at the same place counted from the list's end, so a sprite added or taken away in the middle
+/// (a particle born, a pop-up closed) leaves the commands after it unchanged.
+/// </summary>
+public sealed class DrawListChanges
+{
+    private List<Tracked> _last = new(512);
+    private List<Tracked> _now = new(512);
+    private long _nextId;
+
+    /// <summary>Frames the tracker has seen, the current one included.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Whether the frame just seen shows anything other than the last one did.</summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>The frame at which the command at this index last looked different (or appeared).</summary>
+    public long ChangedAt(int index) => _now[index].ChangedAt;
+
+    /// <summary>A number the command at this index keeps for as long as it is matched from frame to frame.</summary>
+    public long Id(int index) => _now[index].Id;
+
+    /// <summary>Draws nothing: faded out, of no size, or text without any.</summary>
+    public static bool Invisible(in DrawCommand c) =>
+        c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f || (c.Kind == DrawKind.Text && string.IsNullOrEmpty(c.Text))
+        || (c.Kind == DrawKind.Sprite && c.Sprite is null);
+
+    /// <summary>Two commands that paint the same pixels; any two invisible ones do.</summary>
+    public static bool LookAlike(in DrawCommand a, in DrawCommand b)
+    {
+        var hidden = Invisible(a);
+        if (hidden || Invisible(b))
+        {
+            return hidden && Invisible(b);
+        }
+        return a.Kind == b.Kind && a.Position == b.Position && a.Size == b.Size && a.Pivot == b.Pivot && a.Rotation == b.Rotation
+            && a.FlipX == b.FlipX && a.Tint == b.Tint && a.FillMethod == b.FillMethod
+            && (a.FillMethod == FillMethod.None || a.FillAmount == b.FillAmount)
+            && string.Equals(a.Sprite, b.Sprite, StringComparison.Ordinal)
+            && (a.Kind != DrawKind.Text || (a.FontSize == b.FontSize && a.Alignment == b.Alignment && string.Equals(a.Text, b.Text, StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// Takes this frame's list, with the window pixels each sprite is copied to when it is copied pixel for pixel
+    /// (<paramref name="exactAt"/> by index; empty when drawn filtered), since a sprite that settles into its exact copy
+    /// looks a little different.
+    /// </summary>
+    public void See(List<DrawCommand> commands, IReadOnlyList<PixelRect> exactAt)
+    {
+        Frame++;
+        (_last, _now) = (_now, _last);
+        _now.Clear();
+        var shift = commands.Count - _last.Count;
+        var changed = false;
+        var matchedBefore = 0;
+        var last = CollectionsMarshal.AsSpan(_last);
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var tracked = new Tracked { Command = c, ExactAt = i < exactAt.Count ? exactAt[i] : default, Visible = !Invisible(c) };
+            var from = Matching(last, tracked, i) ? i : Matching(last, tracked, i - shift) ? i - shift : -1;
+            if (from >= 0)
+            {
+                ref var before = ref last[from];
+                before.Matched = true;
+                tracked.Id = before.Id;
+                tracked.ChangedAt = before.ChangedAt;
+                matchedBefore += before.Visible ? 1 : 0;
+            }
+            else
+            {
+                tracked.Id = _nextId++;
+                tracked.ChangedAt = Frame;
+                changed |= tracked.Visible;
+            }
+            _now.Add(tracked);
+        }
+        // Something seen last frame and gone now changes the picture as much as something new.
+        Changed = changed || matchedBefore < VisibleCount(_last);
+    }
+
+    /// <summary>Covers where the picture changed since the last frame: where each new or changed command paints now, and where each one gone or changed painted before.</summary>
+    public void MarkDamage(TileCover cover, Letterbox box)
+    {
+        foreach (var t in _now)
+        {
+            if (t.Visible && t.ChangedAt == Frame)
+            {
+                Mark(cover, t.Command, box);
+            }
+        }
+        foreach (var t in _last)
+        {
+            if (t.Visible && !t.Matched)
+            {
+                Mark(cover, t.Command, box);
+            }
+        }
+    }
+
+    private static void Mark(TileCover cover, in DrawCommand c, Letterbox box)
+    {
+        var (left, top, right, bottom) = CommandBounds.InWindow(c, box);
+        cover.Mark(left, top, right, bottom);
+    }
+
+    private static bool Matching(Span<Tracked> last, in Tracked now, int before) =>
+        before >= 0 && before < last.Length && !last[before].Matched && now.ExactAt == last[before].ExactAt
+        && LookAlike(now.Command, last[before].Command);
+
+    private static int VisibleCount(List<Tracked> list)
+    {
+        var count = 0;
+        foreach (var t in list)
+        {
+            count += t.Visible ? 1 : 0;
+        }
+        return count;
+    }
+
+    private struct Tracked
+    {
+        public DrawCommand Command;
+        public PixelRect ExactAt;
+        public bool Visible;
+        public bool Matched;
+        public long Id;
+        public long ChangedAt;
+    }
+}

@@ -1,0 +1,127 @@
+namespace Spudworks.Desktop.Rendering;
+
+/// <summary>
+/// The squares of the window where something changed, as a few rectangles: what a frame must paint again when the
+/// window still holds the frame before it.
+/// </summary>
+public sealed class TileCover
+{
+    /// <summary>Side of a square, in window pixels.</summary>
+    public const int Tile = 32;
+
+    private readonly List<PixelRect> _pieces = [];
+    private bool[] _covered = [];
+    private int _columns;
+    private int _rows;
+    private int _width;
+    private int _height;
+
+    /// <summary>The rectangles covered, row by row, whole squares cut to the window; ready after <see cref="Finish"/>.</summary>
+    public IReadOnlyList<PixelRect> Pieces => _pieces;
+
+    /// <summary>Window pixels of the rectangles.</summary>
+    public long Area { get; private set; }
+
+    /// <summary>Starts again with nothing covered, for a window of that size.</summary>
+    public void Start(int windowWidth, int windowHeight)
+    {
+        (_width, _height) = (windowWidth, windowHeight);
+        _columns = Math.Max(1, (windowWidth + Tile - 1) / Tile);
+        _rows = Math.Max(1, (windowHeight + Tile - 1) / Tile);
+        if (_covered.Length < _columns * _rows)
+        {
+            _covered = new bool[_columns * _rows];
+        }
+        Array.Clear(_covered);
+    }
+
+    /// <summary>Covers the squares a rectangle of window pixels touches, a pixel of room around it for smoothed edges.</summary>
+    public void Mark(float left, float top, float right, float bottom)
+    {
+        if (!(right > left && bottom > top) || right < 0f || bottom < 0f || left > _width || top > _height)
+        {
+            return;
+        }
+        var c0 = Column(left - 1f);
+        var c1 = Column(right + 1f);
+        var r0 = Row(top - 1f);
+        var r1 = Row(bottom + 1f);
+        for (var r = r0; r <= r1; r++)
+        {
+            Array.Fill(_covered, true, r * _columns + c0, c1 - c0 + 1);
+        }
+    }
+
+    /// <summary>
+    /// Gathers the covered squares into rectangles, one per stretch of a row, grown downwards while the rows below
+    /// hold the same stretch; more than <paramref name="most"/> make one rectangle round them all.
+    /// </summary>
+    public void Finish(int most)
+    {
+        _pieces.Clear();
+        Area = 0;
+        for (var r = 0; r < _rows; r++)
+        {
+            for (var c = 0; c < _columns; c++)
+            {
+                if (!_covered[r * _columns + c])
+                {
+                    continue;
+                }
+                var end = c;
+                while (end + 1 < _columns && _covered[r * _columns + end + 1])
+                {
+                    end++;
+                }
+                var below = r;
+                while (below + 1 < _rows && SameStretch(below + 1, c, end))
+                {
+                    below++;
+                }
+                for (var k = r; k <= below; k++)
+                {
+                    Array.Fill(_covered, false, k * _columns + c, end - c + 1);
+                }
+                Add(c * Tile, r * Tile, (end + 1) * Tile, (below + 1) * Tile);
+                c = end;
+            }
+        }
+        if (_pieces.Count > most)
+        {
+            var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, 0, 0);
+            foreach (var p in _pieces)
+            {
+                (left, top) = (Math.Min(left, p.X), Math.Min(top, p.Y));
+                (right, bottom) = (Math.Max(right, p.X + p.Width), Math.Max(bottom, p.Y + p.Height));
+            }
+            _pieces.Clear();
+            Area = 0;
+            Add(left, top, right, bottom);
+        }
+    }
+
+    private void Add(int left, int top, int right, int bottom)
+    {
+        var piece = new PixelRect(left, top, Math.Min(right, _width) - left, Math.Min(bottom, _height) - top);
+        _pieces.Add(piece);
+        Area += (long)piece.Width * piece.Height;
+    }
+
+    private int Column(float x) => Math.Clamp((int)MathF.Floor(x / Tile), 0, _columns - 1);
+
+    private int Row(float y) => Math.Clamp((int)MathF.Floor(y / Tile), 0, _rows - 1);
+
+    // The row holds exactly that stretch: covered from first to last, and not just beyond either end.
+    private bool SameStretch(int row, int first, int last)
+    {
+        var at = row * _columns;
+        for (var c = first; c <= last; c++)
+        {
+            if (!_covered[at + c])
+            {
+                return false;
+            }
+        }
+        return (first == 0 || !_covered[at + first - 1]) && (last == _columns - 1 || !_covered[at + last + 1]);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Spudworks.Desktop.Rendering;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Rendering;
+
+namespace Spudworks.Desktop.Tests.Rendering;
+
+public class DrawListChangesTests
+{
+    private static readonly Letterbox Box = Letterbox.Fit(1920, 1080);
+    private static readonly List<PixelRect> NoneExact = [];
+
+    private static DrawCommand Sprite(string name, float x, float alpha = 1f) => new()
+    {
+        Kind = DrawKind.Sprite,
+        Sprite = name,
+        Position = new Vector2(x, 500f),
+        Size = new Vector2(100f, 100f),
+        Pivot = new Vector2(0.5f, 0.5f),
+        Tint = Color.White.WithAlpha(alpha),
+    };
+
+    private static void Damage(DrawListChanges changes, TileCover damage, int most)
+    {
+        damage.Start(1920, 1080);
+        changes.MarkDamage(damage, Box);
+        damage.Finish(most);
+    }
+
+    private static List<DrawCommand> List(params DrawCommand[] commands) => [.. commands];
+
+    [Fact]
+    public void A_frame_like_the_last_is_unchanged_and_a_command_that_moves_or_turns_is_the_only_one_changed()
+    {
+        var changes = new DrawListChanges();
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f), Sprite("button", 1700f)), NoneExact);
+        Assert.True(changes.Changed);
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f), Sprite("button", 1700f)), NoneExact);
+        Assert.False(changes.Changed);
+
+        var turned = Sprite("potato", 300f);
+        turned.Rotation = 3f;
+        changes.See(List(Sprite("sky", 960f), turned, Sprite("button", 1700f)), NoneExact);
+        Assert.True(changes.Changed);
+        Assert.Equal([1L, 3L, 1L], [changes.ChangedAt(0), changes.ChangedAt(1), changes.ChangedAt(2)]);
+    }
+
+    [Fact]
+    public void A_command_added_or_taken_away_in_the_middle_leaves_those_after_it_as_they_were()
+    {
+        var changes = new DrawListChanges();
+        changes.See(List(Sprite("sky", 960f), Sprite("button", 1700f), Sprite("star", 100f)), NoneExact);
+        var ids = (changes.Id(1), changes.Id(2));
+
+        changes.See(List(Sprite("sky", 960f), Sprite("confetti", 800f), Sprite("button", 1700f), Sprite("star", 100f)), NoneExact);
+        Assert.True(changes.Changed);
+        Assert.Equal(ids, (changes.Id(2), changes.Id(3)));
+        Assert.Equal([1L, 2L, 1L, 1L], [changes.ChangedAt(0), changes.ChangedAt(1), changes.ChangedAt(2), changes.ChangedAt(3)]);
+
+        changes.See(List(Sprite("sky", 960f), Sprite("button", 1700f), Sprite("star", 100f)), NoneExact);
+        Assert.True(changes.Changed);
+        Assert.Equal(ids, (changes.Id(1), changes.Id(2)));
+    }
+
+    [Fact]
+    public void What_cannot_be_seen_changes_nothing_but_a_sprite_fading_out_or_settling_into_its_exact_copy_does()
+    {
+        var changes = new DrawListChanges();
+        changes.See(List(Sprite("sky", 960f), Sprite("ghost", 100f, alpha: 0f), Sprite("potato", 300f)), NoneExact);
+
+        // Unseen, it moves and then goes: the picture stays as it is.
+        changes.See(List(Sprite("sky", 960f), Sprite("ghost", 900f, alpha: 0f), Sprite("potato", 300f)), NoneExact);
+        Assert.False(changes.Changed);
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f)), NoneExact);
+        Assert.False(changes.Changed);
+
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f, alpha: 0f)), NoneExact);
+        Assert.True(changes.Changed);
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f, alpha: 0f)), [new PixelRect(0, 0, 1920, 1080)]);
+        Assert.True(changes.Changed);
+        Assert.Equal(5L, changes.ChangedAt(0));
+    }
+
+    [Fact]
+    public void The_damage_is_where_a_moved_command_was_and_where_it_is_now_and_nothing_else()
+    {
+        var changes = new DrawListChanges();
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f)), NoneExact);
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 1500f)), NoneExact);
+        var damage = new TileCover();
+
+        // The potato's box, 250..350 and 1450..1550 across and 450..550 down, a pixel wider, in whole 32 px squares.
+        Damage(changes, damage, most: 8);
+        Assert.Equal([new PixelRect(224, 448, 128, 128), new PixelRect(1440, 448, 128, 128)], damage.Pieces);
+        Assert.Equal(2L * 128 * 128, damage.Area);
+
+        // Scattered wider than asked: one rectangle round them all.
+        Damage(changes, damage, most: 1);
+        Assert.Equal([new PixelRect(224, 448, 1568 - 224, 128)], damage.Pieces);
+    }
+}
