@@ -8,7 +8,7 @@ namespace Spudworks.Desktop.Art;
 /// </summary>
 public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 {
-    /// <summary>A finished picture; a null image means the SVG could not be parsed.</summary>
+    /// <summary>A finished picture; a null image means it could not be made (a broken SVG, a failing rasteriser).</summary>
     public readonly record struct Finished(SpriteSource Source, int Width, int Height, bool Exact, RasterImage? Image);
 
     // A job with no source trims the cache.
@@ -76,7 +76,16 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 store.TrimCache();
                 continue;
             }
-            var image = store.RenderInBackground(job.Source, job.Width, job.Height);
+            RasterImage? image;
+            try
+            {
+                image = store.RenderInBackground(job.Source, job.Width, job.Height);
+            }
+            catch (Exception)
+            {
+                // Whatever the rasteriser throws, the game draws on from the nearby size; the main thread says so.
+                image = null;
+            }
             lock (_gate)
             {
                 if (_stopping)

@@ -20,6 +20,9 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     private int _rasterizeCount;
     private int _parseCount;
 
+    /// <summary>Where the art's problems are told.</summary>
+    public GameLog Log => log;
+
     /// <summary>Number of SVG rasterisations done so far (cache hits do not count).</summary>
     public int RasterizeCount => _rasterizeCount;
 

@@ -161,13 +161,17 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         while (_background.TryTake(out var done))
         {
             var key = new Key(done.Source.Name, done.Width, done.Height, done.Exact);
-            _requested.Remove(key);
             if (done.Image is null)
             {
-                // Says why on this thread; the sprite is then drawn as a placeholder.
-                store.Prepare(done.Source);
+                // Left in the requests, so it is not asked for again: the sprite stays as it is drawn now. A broken
+                // file says why when parsed here; anything else is said here.
+                if (store.Prepare(done.Source))
+                {
+                    store.Log.Warning($"Sprite \"{key.Name}\" could not be rasterised at {key.Width}x{key.Height}; it is drawn from a nearby size");
+                }
                 continue;
             }
+            _requested.Remove(key);
             // A stand-in drawn from a nearby size is replaced; a size that fell out of use meanwhile is not kept.
             if (_textures.Remove(key, out var standIn))
             {
