@@ -39,7 +39,8 @@ public sealed class AccessScriptTests : IDisposable
 
         var result = host.RunScript(File.ReadAllText(path));
 
-        Assert.True(result.Succeeded, result.Message);
+        // The scripts are the bots' play written down: a change of the game's rules or timing on purpose needs them anew.
+        Assert.True(result.Succeeded, $"{result.Message} (if the play changed on purpose, run this test with SPUDWORKS_WRITE_SCRIPTS=1 to write {name} anew)");
         Assert.Empty(host.Log.Errors);
         string[] line = [SceneNames.HomeScene, .. StageLine.Order];
         Assert.Equal(line, scenes.Where(static s => s is not SceneNames.TransitionScene and not SceneNames.Intro and not SceneNames.Splash));
