@@ -34,12 +34,12 @@ internal static class ToolSounds
         Voices.Pok(track, 0.035f, 850f, 1f);
     }
 
-    /// <summary>Crunchy soil: a scatter of gritty grains over a soft low thud.</summary>
+    /// <summary>Crunchy soil: a scatter of gritty grains over a soft low thud, the crunch lasting the whole bite.</summary>
     public static void DigSound(Track track)
     {
-        Voices.Grains(track, 0f, 0.15f, 9, 2800f, 250f, 0.8f, 0.02f);
-        var body = new Envelope(0.005f, 0.05f, 0f, 0.04f);
-        track.Add(new NoiseBurst(0f, 0.12f, body, 0.5f, new Glide(1500f, 600f, 0.12f), 150f));
+        Voices.Grains(track, 0f, 0.2f, 14, 2800f, 250f, 1f, 0.02f);
+        var body = new Envelope(0.005f, 0.05f, 0.45f, 0.05f);
+        track.Add(new NoiseBurst(0f, 0.17f, body, 0.7f, new Glide(1500f, 600f, 0.17f), 150f));
         Voices.Thump(track, 0.01f, 120f, 55f, 1f, 0.07f);
     }
 
@@ -59,11 +59,11 @@ internal static class ToolSounds
         Voices.Grains(track, 0.01f, 0.09f, 6, 4000f, 1500f, 0.4f, 0.012f);
     }
 
-    /// <summary>A crinkly rustle, then the bag plops down.</summary>
+    /// <summary>The bag plops down on its place with a crinkly rustle of its foil around the plop.</summary>
     public static void PotatoBagSound(Track track)
     {
-        Voices.Grains(track, 0f, 0.18f, 10, 6000f, 1800f, 0.5f, 0.015f);
-        Voices.Thump(track, 0.16f, 240f, 110f, 1f, 0.06f);
-        track.Add(new NoiseBurst(0.16f, 0.04f, Envelope.Pluck(0.02f), 0.5f, Glide.Steady(900f), 80f));
+        Voices.Grains(track, 0f, 0.2f, 12, 6000f, 1800f, 0.8f, 0.015f);
+        Voices.Thump(track, 0.05f, 240f, 110f, 1f, 0.06f);
+        track.Add(new NoiseBurst(0.05f, 0.04f, Envelope.Pluck(0.02f), 0.5f, Glide.Steady(900f), 80f));
     }
 }

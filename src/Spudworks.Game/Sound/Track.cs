@@ -83,7 +83,7 @@ internal sealed class Track
             Mixer.FadeEdges(_mix, 0.003f);
         }
 
-        return new AudioClip(name, Mixer.ToPcm(_mix), SoundFormat.SampleRate);
+        return new AudioClip(name, Mixer.ToPcm(_mix, Loops), SoundFormat.SampleRate);
     }
 
     /// <summary>

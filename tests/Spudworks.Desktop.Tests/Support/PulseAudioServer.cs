@@ -10,6 +10,8 @@ public sealed class PulseAudioServer
 {
     private const string Sink = "spudtest";
 
+    private static int _extraSinks;
+
     private static readonly Lazy<PulseAudioServer> SharedServer = new(Start);
 
     private PulseAudioServer(string? runtimeFolder, string? failure)
@@ -29,10 +31,29 @@ public sealed class PulseAudioServer
     public IReadOnlyDictionary<string, string?> Environment => new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = RuntimeFolder };
 
     /// <summary>Starts recording the sink's output: 16-bit mono samples at <see cref="SoundRecording.SampleRate"/>.</summary>
-    public SoundRecording Record()
+    public SoundRecording Record() => Record(Sink, 1);
+
+    /// <summary>
+    /// Adds a null sink of its own, so several games can play and be recorded at once: a game given
+    /// <see cref="EnvironmentFor"/> it plays there, and <see cref="Record(string, int)"/> records it.
+    /// </summary>
+    public string AddSink()
     {
-        var info = Command("parec", "-d", Sink + ".monitor", "--format=s16le", $"--rate={SoundRecording.SampleRate}", "--channels=1", "--latency-msec=20");
-        return new SoundRecording(Process.Start(info)!);
+        var name = Sink + Interlocked.Increment(ref _extraSinks).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (ok, output) = Run("pactl", "load-module", "module-null-sink", "sink_name=" + name);
+        return ok ? name : throw new InvalidOperationException($"no null sink {name}: {output.Trim()}");
+    }
+
+    /// <summary>What a game needs in its environment to play into the given sink.</summary>
+    public IReadOnlyDictionary<string, string?> EnvironmentFor(string sink) =>
+        new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = RuntimeFolder, ["PULSE_SINK"] = sink };
+
+    /// <summary>Starts recording a sink's output: 16-bit samples at <see cref="SoundRecording.SampleRate"/>, in as many channels as asked.</summary>
+    public SoundRecording Record(string sink, int channels)
+    {
+        var info = Command("parec", "-d", sink + ".monitor", "--format=s16le", $"--rate={SoundRecording.SampleRate}",
+            $"--channels={channels}", "--latency-msec=20");
+        return new SoundRecording(Process.Start(info)!, channels);
     }
 
     private static PulseAudioServer Start()

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Spudworks.Desktop.Tests.Support;
 
-/// <summary>What the sink played while the recording ran, as 16-bit mono samples, and where in it there was sound.</summary>
+/// <summary>What a sink played while the recording ran, as 16-bit samples (mono or stereo), and where in it there was sound.</summary>
 public sealed class SoundRecording : IDisposable
 {
     public const int SampleRate = 22050;
@@ -14,18 +14,38 @@ public sealed class SoundRecording : IDisposable
     private const double Audible = 0.01;
 
     private readonly Process _recorder;
+    private readonly int _channels;
     private readonly MemoryStream _bytes = new();
     private readonly Task _copy;
 
-    internal SoundRecording(Process recorder)
+    internal SoundRecording(Process recorder, int channels = 1)
     {
         _recorder = recorder;
+        _channels = channels;
         _recorder.StandardError.ReadToEndAsync();
         _copy = _recorder.StandardOutput.BaseStream.CopyToAsync(_bytes);
     }
 
     /// <summary>Stops recording (after a moment, so the last sound has left the sink) and returns the loudness of each step, 0 to 1.</summary>
     public double[] Stop()
+    {
+        var samples = StopSamples()[0];
+        var perStep = (int)(SampleRate * Step);
+        var steps = new double[samples.Length / perStep];
+        for (var s = 0; s < steps.Length; s++)
+        {
+            var peak = 0f;
+            for (var i = s * perStep; i < (s + 1) * perStep; i++)
+            {
+                peak = Math.Max(peak, Math.Abs(samples[i]));
+            }
+            steps[s] = peak;
+        }
+        return steps;
+    }
+
+    /// <summary>Stops recording, as <see cref="Stop"/> does, and returns every channel's samples as fractions of full scale.</summary>
+    public float[][] StopSamples()
     {
         Thread.Sleep(500);
         if (!_recorder.HasExited)
@@ -35,18 +55,17 @@ public sealed class SoundRecording : IDisposable
         _recorder.WaitForExit();
         _copy.Wait(5000);
         var bytes = _bytes.ToArray();
-        var perStep = (int)(SampleRate * Step);
-        var steps = new double[bytes.Length / 2 / perStep];
-        for (var s = 0; s < steps.Length; s++)
+        var frames = bytes.Length / 2 / _channels;
+        var channels = new float[_channels][];
+        for (var c = 0; c < _channels; c++)
         {
-            var peak = 0;
-            for (var i = s * perStep; i < (s + 1) * perStep; i++)
+            channels[c] = new float[frames];
+            for (var i = 0; i < frames; i++)
             {
-                peak = Math.Max(peak, Math.Abs((int)BitConverter.ToInt16(bytes, i * 2)));
+                channels[c][i] = BitConverter.ToInt16(bytes, (i * _channels + c) * 2) / 32768f;
             }
-            steps[s] = peak / 32768.0;
         }
-        return steps;
+        return channels;
     }
 
     /// <summary>The heard stretches, as (first step, step count), with gaps shorter than <paramref name="bridge"/> seconds closed.</summary>

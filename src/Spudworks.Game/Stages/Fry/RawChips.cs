@@ -145,7 +145,7 @@ public sealed class RawChips : DragTool
         }
     }
 
-    /// <summary>Glides into the place in 0.2 s of fixed steps, tells the controller, and stays there for good.</summary>
+    /// <summary>Glides into the place in 0.2 s of fixed steps, lands with a pop, tells the controller, and stays there for good.</summary>
     public IEnumerator SnapToTarget(SceneObject target)
     {
         bDrag = false;
@@ -153,6 +153,8 @@ public sealed class RawChips : DragTool
         StopTargetTest();
         yield return Wait.EndOfFrame;
         yield return Glide.FlightOnFixedSteps(SceneObject, SceneObject.Position, target, Vector3.Zero, 5f, EndScale);
+        // The same pop as a potato hung on the hook: each slice the child unloads is heard landing on the tray.
+        Sounds.Play(static s => s.PickPotatoSound);
         yield return Wait.ForSeconds(0.1f);
         MainCameraMessages.Send(World, StageMessages.NextPhase, LandedPhase);
         SceneObject.SetParent(target);

@@ -197,6 +197,8 @@ public abstract class FlavourMachineScene : StageController
     private IEnumerator CMachineOn()
     {
         psSpice?.SceneObject.SetActive(true);
+        // The pressed button clicks like a switch as the machine starts, heard over the music and the machine's hum.
+        Sounds.Play(static s => s.OnOffSound);
         Sounds.Play(static s => s.PotatoMachineSound);
         animMachine?.Play(MachineState);
         if (EffectSeconds > 0f)
