@@ -110,10 +110,13 @@ kills() {
 }
 check "killed with SIGKILL during starts and saves, 12 times, the settings file is whole every time" kills
 
-log_file() {
-  local newest
-  newest=$(ls -t "$logs"/spudworks-*.log 2>/dev/null | head -1)
-  [ -n "$newest" ] && head -1 "$newest" | grep -q "^.*spudworks "
+log_file() { # a run of its own, found by its command line: killed runs above may have left newer, empty logs
+  spud --headless --frames 5 --seed 424242 >/dev/null 2>&1 || return 1
+  local log
+  for log in "$logs"/spudworks-*.log; do
+    head -1 "$log" | grep -q -- "spudworks --headless --frames 5 --seed 424242" && return 0
+  done
+  return 1
 }
 check "every run writes its log in %LOCALAPPDATA%\\Spudworks\\logs" log_file
 art_cache() { [ -n "$(find "$user_dir/AppData/Local/Spudworks/cache" -type f 2>/dev/null | head -1)" ]; }
