@@ -20,10 +20,15 @@ public sealed class BotHands
     // an arrow from rest moves it about five.
     private const float OnTarget = 3f;
 
+    // The stick is leaned in twentieths of its travel, in one of 64 directions.
+    private const float StickSteps = 20f;
+    private const float StickDirections = 64f;
+
     private readonly Action<float> _step;
     private readonly List<Action> _watchers = [];
-    private Vector2 _target;
+    private Vector2? _target;
     private bool _handDown;
+    private float _stickAngle;
 
     /// <summary>Hands on a world whose frames <paramref name="step"/> runs, one frame of the given length per call.</summary>
     public BotHands(World world, Action<float> step, float frameTime = 1f / 60f)
@@ -191,7 +196,7 @@ public sealed class BotHands
     /// <summary>Lets go of the pointer where it is (where the keys' hand was going) and runs that frame.</summary>
     public void Release()
     {
-        SetPointer(Device == PointerDevice.Mouse ? World.Input.PointerPosition : _target, false);
+        SetPointer(Device == PointerDevice.Mouse ? World.Input.PointerPosition : _target ?? World.Input.PointerPosition, false);
         Step();
     }
 
@@ -253,7 +258,11 @@ public sealed class BotHands
     {
         var input = World.Input;
         var hand = input.Hand;
-        var gap = _target - hand.Position;
+        if (_target is not { } target)
+        {
+            return;
+        }
+        var gap = target - hand.Position;
         if (Device == PointerDevice.Keys)
         {
             input.SetKey(Key.Left, gap.X < -Braking(hand.Velocity.X));
@@ -264,9 +273,24 @@ public sealed class BotHands
         }
         var distance = gap.Length();
         var brake = Braking(hand.Velocity.Length());
-        // A small lean past the dead zone creeps; a full one runs.
-        input.SetLeftStick(distance <= brake || On(_target) ? Vector2.Zero
-            : gap / distance * (PointerHand.StickDeadZone + (1f - PointerHand.StickDeadZone) * Math.Clamp(distance / 200f, 0.08f, 1f)));
+        if (distance <= brake || On(target))
+        {
+            input.SetLeftStick(Vector2.Zero);
+            return;
+        }
+        // A small lean past the dead zone creeps; a full one runs. A hand holds the stick in steps of direction and
+        // lean, not exactly, so a recording of it changes only now and then.
+        var step = MathF.Tau / StickDirections;
+        var angle = MathF.Round(MathF.Atan2(gap.Y, gap.X) / step) * step;
+        // Near the same way as before, the hand keeps the stick where it is.
+        if (MathF.Abs(MathF.IEEERemainder(angle - _stickAngle, MathF.Tau)) <= step * 1.01f)
+        {
+            angle = _stickAngle;
+        }
+        _stickAngle = angle;
+        var share = MathF.Round(Math.Clamp(distance / 200f, 0.08f, 1f) * StickSteps) / StickSteps;
+        var lean = PointerHand.StickDeadZone + (1f - PointerHand.StickDeadZone) * MathF.Max(share, 1f / StickSteps);
+        input.SetLeftStick(new Vector2(MathF.Round(MathF.Cos(angle) * lean, 3), MathF.Round(MathF.Sin(angle) * lean, 3)));
     }
 
     // How far the hand would still glide after letting go at this speed, with a margin: the point to let go.

@@ -36,7 +36,7 @@ public static class GameStart
         if (options.Switch && ParentSettings.Get(world, ParentSettings.SwitchAccess) == 0)
         {
             // As the corner sets it, at its middle pace; the corner turns it off again.
-            settings.SetInt(ParentSettings.SwitchAccess.Key, ParentSettings.SwitchAccess.Step(0, 2));
+            settings.SetInt(ParentSettings.SwitchAccess.Key, ParentSettings.SwitchSecondsFromCommandLine);
         }
         return world;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.UI;
 
@@ -17,10 +18,15 @@ namespace Spudworks.Engine.Hosting;
 /// </summary>
 public sealed class InputScriptRunner
 {
+    // The stick's place among the keys' and buttons' ids of changes not yet seen.
+    private const int StickId = -1;
+
     private readonly HeadlessHost _host;
     private Vector2 _pointer;
     private bool _down;
     private bool _unseen;
+    private bool _unseenPointer;
+    private readonly HashSet<int> _unseenSwitches = [];
     private int _logExpectations;
     private long _frames;
 
@@ -129,19 +135,19 @@ public sealed class InputScriptRunner
                 Pointer(_pointer, false);
                 break;
             case ScriptActionKind.Key:
-                Change(() => World.Input.PressKey(action.Key));
+                Change(KeyId(action.Key), () => World.Input.PressKey(action.Key));
                 break;
             case ScriptActionKind.KeyDown or ScriptActionKind.KeyUp:
-                Change(() => World.Input.SetKey(action.Key, action.Kind == ScriptActionKind.KeyDown));
+                Change(KeyId(action.Key), () => World.Input.SetKey(action.Key, action.Kind == ScriptActionKind.KeyDown));
                 break;
             case ScriptActionKind.Pad:
-                Change(() => World.Input.PressButton(action.Button));
+                Change(ButtonId(action.Button), () => World.Input.PressButton(action.Button));
                 break;
             case ScriptActionKind.PadDown or ScriptActionKind.PadUp:
-                Change(() => World.Input.SetButton(action.Button, action.Kind == ScriptActionKind.PadDown));
+                Change(ButtonId(action.Button), () => World.Input.SetButton(action.Button, action.Kind == ScriptActionKind.PadDown));
                 break;
             case ScriptActionKind.Stick:
-                Change(() => World.Input.SetLeftStick(action.Stick));
+                Change(StickId, () => World.Input.SetLeftStick(action.Stick));
                 break;
             case ScriptActionKind.FocusLost:
                 World.NotifyFocus(false);
@@ -162,11 +168,21 @@ public sealed class InputScriptRunner
         }
     }
 
-    // A key, button or stick change, seen in the next frame like a press.
-    private void Change(Action change)
+    private static int KeyId(Key key) => (int)key;
+
+    private static int ButtonId(GamepadButton button) => 1000 + (int)button;
+
+    // A key, button or stick change, seen in the next frame like a press. Changes of different keys, buttons and the
+    // stick that follow each other fall into one frame, as a child presses two arrows at once; a frame runs between
+    // two changes of the same one, or after a pointer change.
+    private void Change(int id, Action change)
     {
-        ShowPending();
+        if (_unseenPointer || _unseenSwitches.Contains(id))
+        {
+            ShowPending();
+        }
         change();
+        _unseenSwitches.Add(id);
         _unseen = true;
     }
 
@@ -177,6 +193,7 @@ public sealed class InputScriptRunner
         _down = down;
         World.Input.SetPointer(position, down);
         _unseen = true;
+        _unseenPointer = true;
     }
 
     private void Move(Vector2 to, float seconds)
@@ -246,6 +263,8 @@ public sealed class InputScriptRunner
         _host.Step();
         _frames++;
         _unseen = false;
+        _unseenPointer = false;
+        _unseenSwitches.Clear();
         if (World.Device.QuitRequested)
         {
             throw new GameQuit();

@@ -109,13 +109,14 @@ public sealed class InputState
             _keys.Pressed[(int)Key.Escape] = true;
         }
         LeftStick = _nextStick;
-        var mouseMoved = _nextMouse != MousePosition || _nextMouseDown != MouseDown;
+        var mouseTravelled = _nextMouse != MousePosition;
+        var mouseMoved = mouseTravelled || _nextMouseDown != MouseDown;
         MousePressed = _nextMouseDown && !MouseDown;
         MousePosition = _nextMouse;
         MouseDown = _nextMouseDown;
-        Hand.Update(deltaTime, mouseMoved);
+        Hand.Update(deltaTime, mouseMoved, mouseTravelled);
         var position = Hand.InCharge ? Hand.Position : MousePosition;
-        var down = Hand.PointerDown || (MouseDown && !Hand.SwitchAccess);
+        var down = Hand.PointerDown || (MouseDown && !Hand.SwitchesMouse);
         PointerPressed = down && !PointerDown;
         PointerReleased = !down && PointerDown;
         PointerDown = down;

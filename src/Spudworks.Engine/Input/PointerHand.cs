@@ -24,6 +24,12 @@ public sealed class PointerHand
     /// <summary>Seconds a jump to the next thing takes.</summary>
     public const float GlideSeconds = 0.15f;
 
+    /// <summary>
+    /// Seconds a moving mouse keeps the pointer with switch access on: a grown-up reaching for the mouse (switch
+    /// interfaces press, they do not move it) uses it as usual until it has rested this long.
+    /// </summary>
+    public const float GrownUpMouseSeconds = 5f;
+
     /// <summary>How far the stick must lean before the hand moves.</summary>
     public const float StickDeadZone = 0.25f;
 
@@ -42,6 +48,7 @@ public sealed class PointerHand
     private float _glideLeft;
     private Vector2 _steerPosition;
     private bool _steerDown;
+    private float _grownUpMouse;
 
     internal PointerHand(InputState input)
     {
@@ -67,6 +74,12 @@ public sealed class PointerHand
     /// <summary>One-switch play: presses are the switch and reach nothing else; the pointer goes where the game steers it.</summary>
     public bool SwitchAccess { get; set; }
 
+    /// <summary>With switch access on, true while a moving mouse has the pointer: presses are the mouse's, not the switch.</summary>
+    public bool GrownUpMouse => SwitchAccess && _grownUpMouse > 0f;
+
+    /// <summary>Whether a mouse press is the switch rather than a press of the pointer.</summary>
+    internal bool SwitchesMouse => SwitchAccess && _grownUpMouse <= 0f;
+
     /// <summary>True in the frame the switch was pressed (with <see cref="SwitchAccess"/> on).</summary>
     public bool SwitchPressed { get; private set; }
 
@@ -88,8 +101,24 @@ public sealed class PointerHand
         _steerDown = false;
     }
 
-    internal void Update(float deltaTime, bool mouseMoved)
+    internal void Update(float deltaTime, bool mouseMoved, bool mouseTravelled)
     {
+        if (SwitchAccess && mouseTravelled)
+        {
+            _grownUpMouse = GrownUpMouseSeconds;
+        }
+        else if (!_input.MouseDown)
+        {
+            _grownUpMouse = MathF.Max(0f, _grownUpMouse - deltaTime);
+        }
+        if (GrownUpMouse)
+        {
+            SwitchPressed = false;
+            InCharge = false;
+            PointerDown = false;
+            Position = _input.MousePosition;
+            return;
+        }
         SwitchPressed = SwitchAccess && SwitchPress();
         if (Steering || SwitchAccess)
         {

@@ -83,6 +83,15 @@ public sealed class SwitchScanner : Behaviour
         {
             Restart(0f);
         }
+        if (hand.GrownUpMouse)
+        {
+            // A grown-up has the mouse: nothing is offered until it rests, and the offers begin again then.
+            if (_offered is not null || _phase != ScanPhase.Choosing)
+            {
+                Restart(0f);
+            }
+            return;
+        }
         var now = World.Time.RealTime;
         switch (_phase)
         {

@@ -38,6 +38,9 @@ public static class ParentSettings
     /// </summary>
     public static readonly ParentSetting SwitchAccess = new("ParentsSwitchAccess", 0, [0, 1, 2, 3, 4]);
 
+    /// <summary>The seconds switch access offers each thing for when it is turned on from the command line.</summary>
+    public const int SwitchSecondsFromCommandLine = 2;
+
     /// <summary>1: confetti, shakes, the rocking invitation and the curtain move gently (the curtain fades).</summary>
     public static readonly ParentSetting CalmMotion = new("ParentsCalmMotion", 0, [0, 1]);
 

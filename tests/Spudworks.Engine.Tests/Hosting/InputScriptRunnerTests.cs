@@ -104,11 +104,24 @@ public sealed class InputScriptRunnerTests
 
         Assert.True(result.Succeeded, result.Message);
         var frames = rig.Pointer.Frames;
-        Assert.Equal("1:960,540dp", frames[0]);
-        Assert.EndsWith("r", frames[^2]);
-        Assert.EndsWith("k", frames[^1]);
+        Assert.EndsWith(",540dp", frames[0]);
+        // Letting go and the back key are different keys: one frame sees both.
+        Assert.EndsWith("rk", frames[^1]);
         var x = frames.Select(static f => float.Parse(f[(f.IndexOf(':') + 1)..f.IndexOf(',')], CultureInfo.InvariantCulture)).ToList();
         Assert.True(x[^1] > 975f && x.Zip(x.Skip(1)).All(static p => p.Second >= p.First), string.Join(" ", frames));
+    }
+
+    [Fact]
+    public void Changes_of_different_keys_fall_into_one_frame_and_the_same_key_twice_a_frame_apart()
+    {
+        using var rig = new Rig();
+
+        var result = rig.Run("keydown Space\nkeydown Escape\nstick 0,1\nkeyup Space\nkeyup Escape");
+
+        Assert.True(result.Succeeded, result.Message);
+        Assert.Equal(2, result.Frames);
+        Assert.EndsWith("dpk", rig.Pointer.Frames[0]);
+        Assert.EndsWith("r", rig.Pointer.Frames[1]);
     }
 
     [Fact]

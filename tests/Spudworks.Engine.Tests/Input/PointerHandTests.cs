@@ -178,6 +178,8 @@ public sealed class PointerHandTests
         var events = new List<string>();
         ui.Image("Button", Vector2.Zero, new Vector2(200, 200)).SceneObject.AddComponent<EventRecorder>().Events = events;
         var input = ui.World.Input;
+        // The mouse lies still where a switch interface would click.
+        ui.Pointer(Centre, false);
         input.Hand.SwitchAccess = true;
         var switches = 0;
 
@@ -212,6 +214,28 @@ public sealed class PointerHandTests
         ui.Step();
         input.Hand.StopSteering();
         ui.Step();
+        Assert.Equal(["down:Button", "up:Button", "click:Button"], events);
+    }
+
+    [Fact]
+    public void With_switch_access_a_moving_mouse_is_a_grown_ups_until_it_rests()
+    {
+        using var ui = new UiWorld();
+        var events = new List<string>();
+        ui.Image("Button", Vector2.Zero, new Vector2(200, 200)).SceneObject.AddComponent<EventRecorder>().Events = events;
+        var input = ui.World.Input;
+        input.Hand.SwitchAccess = true;
+
+        ui.Pointer(Centre + new Vector2(30f, 0f), false);
+        ui.Tap(Centre);
+        var grownUp = input.Hand.GrownUpMouse;
+        ui.Step((int)(PointerHand.GrownUpMouseSeconds * 60f) + 1);
+        var rested = input.Hand.GrownUpMouse;
+        ui.Pointer(Centre, true);
+        var switched = input.Hand.SwitchPressed;
+        ui.Pointer(Centre, false);
+
+        Assert.True(grownUp && !rested && switched);
         Assert.Equal(["down:Button", "up:Button", "click:Button"], events);
     }
 

@@ -14,16 +14,11 @@ public sealed class SwitchLineTests
         using var h = new GameHarness();
         h.Settings.SetInt(ParentSettings.SwitchAccess.Key, 1);
         h.StartGame();
-        var child = new SwitchUser(h);
+        var child = new SwitchUser(h.World, () => h.Step());
 
-        child.PlayUntil(() => h.ActiveScene == SceneNames.HomeScene, 30f, "home");
-        child.PlayUntil(() => h.ActiveScene != SceneNames.HomeScene, 30f, "leaving home");
-        foreach (var stage in StageLine.Order.Take(StageLine.Order.Count - 1))
-        {
-            child.PlayUntil(() => h.ActiveScene == stage, 60f, $"reaching {stage}");
-            child.PlayUntil(() => h.ActiveScene != stage, 400f, $"finishing {stage}");
-        }
-        child.PlayUntil(() => h.ActiveScene == SceneNames.HomeScene, 60f, "back home");
+        child.PlayLine();
+
+        Assert.Equal(SceneNames.HomeScene, h.ActiveScene);
         Assert.True(child.Presses > 30, $"{child.Presses} presses");
     }
 }

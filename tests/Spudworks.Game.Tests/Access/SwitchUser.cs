@@ -4,6 +4,7 @@ using Spudworks.Game.Access;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Fry;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Spice;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -15,40 +16,55 @@ namespace Spudworks.Game.Tests.Access;
 /// advert's close button, a reward to collect, the flavour the machine's sign asks for; the fryer goes off only once
 /// the slices are golden.
 /// </summary>
-internal sealed class SwitchUser(GameHarness h)
+internal sealed class SwitchUser(World world, Action step)
 {
     private readonly List<Choice> _stageChoices = [];
     private int _presses;
     private long _lastPressFrame = -100;
 
+    private string Scene => world.Scenes.ActiveSceneName;
+
     /// <summary>Switch presses made.</summary>
     public int Presses => _presses;
+
+    /// <summary>From the start of the game: home, play, every stage of the line, and home again.</summary>
+    public void PlayLine()
+    {
+        PlayUntil(() => Scene == SceneNames.HomeScene, 30f, "home");
+        PlayUntil(() => Scene != SceneNames.HomeScene, 30f, "leaving home");
+        foreach (var stage in StageLine.Order.Take(StageLine.Order.Count - 1))
+        {
+            PlayUntil(() => Scene == stage, 60f, $"reaching {stage}");
+            PlayUntil(() => Scene != stage, 400f, $"finishing {stage}");
+        }
+        PlayUntil(() => Scene == SceneNames.HomeScene, 60f, "back home");
+    }
 
     /// <summary>Runs frames, pressing when it wants, until <paramref name="done"/> holds; throws after the limit.</summary>
     public void PlayUntil(Func<bool> done, float seconds, string what)
     {
-        var scanner = h.World.FindComponent<SwitchScanner>()!;
+        var scanner = world.FindComponent<SwitchScanner>()!;
         for (var i = 0; i < GameHarness.FramesFor(seconds); i++)
         {
             if (done())
             {
                 return;
             }
-            if (h.World.Time.FrameCount - _lastPressFrame > 3 && Wants(scanner))
+            if (world.Time.FrameCount - _lastPressFrame > 3 && Wants(scanner))
             {
                 if (_presses++ % 2 == 0)
                 {
-                    h.World.Input.PressKey(Key.Space);
+                    world.Input.PressKey(Key.Space);
                 }
                 else
                 {
-                    h.World.Input.PressButton(GamepadButton.A);
+                    world.Input.PressButton(GamepadButton.A);
                 }
-                _lastPressFrame = h.World.Time.FrameCount;
+                _lastPressFrame = world.Time.FrameCount;
             }
-            h.Step();
+            step();
         }
-        throw new InvalidOperationException($"{what}: not within {seconds} s (scene {h.ActiveScene}, {scanner.Phase}, offered {scanner.Offered?.Path}; last lines: {string.Join(" | ", h.Lines.TakeLast(8))})");
+        throw new InvalidOperationException($"{what}: not within {seconds} s (scene {Scene}, {scanner.Phase}, offered {scanner.Offered?.Path})");
     }
 
     private bool Wants(SwitchScanner scanner)
@@ -58,16 +74,16 @@ internal sealed class SwitchUser(GameHarness h)
             case ScanPhase.Placing:
                 return scanner.OfferedPlace != scanner.Offered;
             case ScanPhase.Choosing when scanner.Offered is { } offered:
-                if (h.World.MainCamera?.SceneObject.GetComponent<FryChips>() is { ButtonFryer: { } fryer } fry && offered == fryer.SceneObject)
+                if (world.MainCamera?.SceneObject.GetComponent<FryChips>() is { ButtonFryer: { } fryer } fry && offered == fryer.SceneObject)
                 {
                     return !fry.bFrying || fry.normalisedFryingTime >= 0.5f;
                 }
-                if (h.World.MainCamera?.SceneObject.GetComponent<FlavourMachineScene>() is { } machine && offered.Parent?.Name == FlavourMachineScene.ButtonsName)
+                if (world.MainCamera?.SceneObject.GetComponent<FlavourMachineScene>() is { } machine && offered.Parent?.Name == FlavourMachineScene.ButtonsName)
                 {
                     return offered.Name == FlavourMachineScene.ButtonName(machine.currentTask + 1);
                 }
                 return IsStageThing(offered) || offered.Name is "ButtonPlay" or "ButtonCollect"
-                    || offered.Parent?.Name == "ButtonNext" || offered == h.World.MainCamera?.SceneObject.GetComponent<FryChips>()?.ButtonReplay
+                    || offered.Parent?.Name == "ButtonNext" || offered == world.MainCamera?.SceneObject.GetComponent<FryChips>()?.ButtonReplay
                     || offered.Parent?.GetComponent<AdPoster>() is not null;
             default:
                 return false;
@@ -77,7 +93,7 @@ internal sealed class SwitchUser(GameHarness h)
     private bool IsStageThing(SceneObject offered)
     {
         _stageChoices.Clear();
-        Reach.StageChoices(h.World, _stageChoices);
+        Reach.StageChoices(world, _stageChoices);
         return _stageChoices.Exists(c => c.Thing == offered);
     }
 }
