@@ -22,7 +22,8 @@ public sealed class MonkeyTour(BotHands hands, Monkey monkey, int seed)
         {
             monkey.PlayEvents(Math.Min(EventsPerVisit, end - hands.EventsSent));
             var stage = StageLine.Order[_wander.Next(StageLine.Order.Count)];
-            if (_wander.Next(3) == 0 && hands.World.Scenes.IsRegistered(stage))
+            // The game's own ways out lift a pause first; a jump under a pause pop-up would hide it behind the curtain.
+            if (_wander.Next(3) == 0 && hands.World.Scenes.IsRegistered(stage) && !GlobalVariables.bPauseGame)
             {
                 LevelTransition.Instance?.HideSceneAndLoadNext(stage);
             }

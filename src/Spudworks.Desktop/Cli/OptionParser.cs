@@ -131,6 +131,11 @@ public static class OptionParser
         {
             throw new UsageException("a bot (--autoplay or --monkey) plays by itself; --script, --record, --frames and --seconds do not go with it");
         }
+        if (o.Autoplay && o.Switch)
+        {
+            // Under switch access every tap picks what the game offers, so the bot's aimed taps could not play.
+            throw new UsageException("--autoplay plays with aimed taps; --switch does not go with it");
+        }
         if (o.Autoplay && o.Scene is not null)
         {
             throw new UsageException("--autoplay plays from a fresh start; --scene does not go with it");

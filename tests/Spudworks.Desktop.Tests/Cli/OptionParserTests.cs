@@ -68,6 +68,7 @@ public class OptionParserTests
     [InlineData("--monkey 5 --frames 9", "a bot (--autoplay or --monkey) plays by itself")]
     [InlineData("--autoplay --script a.txt", "a bot (--autoplay or --monkey) plays by itself")]
     [InlineData("--autoplay --scene Garden", "--autoplay plays from a fresh start")]
+    [InlineData("--autoplay --switch", "--autoplay plays with aimed taps")]
     public void Bad_command_lines_say_what_is_wrong_in_one_line(string args, string expected)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args.Split(' ')));
