@@ -27,46 +27,49 @@ public static class SpriteCacheTrim
             return deleted;
         }
         long total = 0;
-        var kept = new List<FileInfo>(files.Count);
+        var kept = new List<(FileInfo File, long Length, DateTime Used)>(files.Count);
         foreach (var file in files)
         {
+            // Read once: another game may take the file away meanwhile, and a vanished file is simply not counted.
+            if (!TryStat(file, out var length, out var used))
+            {
+                continue;
+            }
             if (file.Name.EndsWith(".tmp", StringComparison.Ordinal))
             {
-                if (nowUtc - file.LastWriteTimeUtc > StaleTemporary && TryDelete(file))
+                if (nowUtc - used > StaleTemporary && TryDelete(file))
                 {
                     deleted.Add(file.Name);
                 }
                 continue;
             }
-            // Gone since the folder was read: another game, or another thread of this one, trimmed it.
-            if (TryLength(file) is not { } length)
-            {
-                continue;
-            }
             total += length;
-            kept.Add(file);
+            kept.Add((file, length, used));
         }
-        kept.Sort(static (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+        kept.Sort(static (a, b) => a.Used.CompareTo(b.Used));
         for (var i = 0; i < kept.Count && total > capBytes; i++)
         {
             total -= kept[i].Length;
-            if (TryDelete(kept[i]))
+            if (TryDelete(kept[i].File))
             {
-                deleted.Add(kept[i].Name);
+                deleted.Add(kept[i].File.Name);
             }
         }
         return deleted;
     }
 
-    private static long? TryLength(FileInfo file)
+    private static bool TryStat(FileInfo file, out long length, out DateTime used)
     {
         try
         {
-            return file.Length;
+            length = file.Length;
+            used = file.LastWriteTimeUtc;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            (length, used) = (0, default);
+            return false;
         }
     }
 

@@ -68,4 +68,45 @@ public class SpriteDiskCacheTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "new.rgba.2.1.tmp")));
         Assert.Empty(SpriteCacheTrim.Trim(_temp.File("no-such-folder"), 0, DateTime.UtcNow));
     }
+
+    [Fact]
+    public void Games_that_write_and_trim_one_folder_at_once_never_fail_on_a_file_another_took_away()
+    {
+        var folder = _temp.File("cache");
+        Directory.CreateDirectory(folder);
+        var failures = new System.Collections.Concurrent.ConcurrentBag<Exception>();
+        void Run(int seed, bool trims)
+        {
+            var random = new Random(seed);
+            for (var i = 0; i < 1500; i++)
+            {
+                try
+                {
+                    if (trims)
+                    {
+                        SpriteCacheTrim.Trim(folder, 20_000, DateTime.UtcNow);
+                        continue;
+                    }
+                    // A write as the cache makes it: a temporary file moved over the picture's name.
+                    var name = Path.Combine(folder, $"h{random.Next(100)}_{random.Next(4)}x{random.Next(4)}.rgba");
+                    File.WriteAllBytes(name + "." + seed + ".tmp", new byte[random.Next(500, 2000)]);
+                    File.Move(name + "." + seed + ".tmp", name, overwrite: true);
+                }
+                catch (IOException) when (!trims)
+                {
+                    // The writer's own race with a trim; the cache's writer copes with it.
+                }
+                catch (Exception e)
+                {
+                    failures.Add(e);
+                }
+            }
+        }
+
+        var threads = Enumerable.Range(0, 6).Select(n => new Thread(() => Run(n, trims: n % 2 == 0))).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.Empty(failures);
+    }
 }
