@@ -27,30 +27,51 @@ public static class SpriteCacheTrim
             return deleted;
         }
         long total = 0;
-        var kept = new List<FileInfo>(files.Count);
+        var kept = new List<(FileInfo File, long Length, DateTime Used)>(files.Count);
         foreach (var file in files)
         {
+            if (!TryStat(file, out var length, out var used))
+            {
+                continue;
+            }
             if (file.Name.EndsWith(".tmp", StringComparison.Ordinal))
             {
-                if (nowUtc - file.LastWriteTimeUtc > StaleTemporary && TryDelete(file))
+                if (nowUtc - used > StaleTemporary && TryDelete(file))
                 {
                     deleted.Add(file.Name);
                 }
                 continue;
             }
-            total += file.Length;
-            kept.Add(file);
+            total += length;
+            kept.Add((file, length, used));
         }
-        kept.Sort(static (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+        kept.Sort(static (a, b) => a.Used.CompareTo(b.Used));
         for (var i = 0; i < kept.Count && total > capBytes; i++)
         {
             total -= kept[i].Length;
-            if (TryDelete(kept[i]))
+            if (TryDelete(kept[i].File))
             {
-                deleted.Add(kept[i].Name);
+                deleted.Add(kept[i].File.Name);
             }
         }
         return deleted;
+    }
+
+    // Read once, as the file may go between the listing and here (another game trimming, or this one's other writer).
+    private static bool TryStat(FileInfo file, out long length, out DateTime used)
+    {
+        try
+        {
+            length = file.Length;
+            used = file.LastWriteTimeUtc;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            length = 0;
+            used = default;
+            return false;
+        }
     }
 
     private static bool TryDelete(FileInfo file)

@@ -68,4 +68,21 @@ public class SpriteDiskCacheTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "new.rgba.2.1.tmp")));
         Assert.Empty(SpriteCacheTrim.Trim(_temp.File("no-such-folder"), 0, DateTime.UtcNow));
     }
+
+    [Fact]
+    public void Games_trimming_one_folder_at_once_skip_the_files_another_one_took()
+    {
+        var folder = _temp.File("cache");
+        Directory.CreateDirectory(folder);
+        for (var round = 0; round < 20; round++)
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                File.WriteAllBytes(Path.Combine(folder, $"P{i}_8x8.rgba"), new byte[16]);
+            }
+            // Every trim but one finds files gone between listing the folder and reading their sizes.
+            Parallel.For(0, 8, _ => SpriteCacheTrim.Trim(folder, 0, DateTime.UtcNow));
+            Assert.Empty(Directory.GetFiles(folder));
+        }
+    }
 }
