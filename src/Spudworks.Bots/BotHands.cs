@@ -13,8 +13,8 @@ namespace Spudworks.Bots;
 /// </summary>
 public sealed class BotHands
 {
-    /// <summary>How far past the drag threshold a grab moves, in reference pixels (to the right).</summary>
-    public const float GrabNudge = 12f;
+    /// <summary>How far past the drag threshold a grab moves, in reference pixels (to the right): the game's own gestures' nudge.</summary>
+    public const float GrabNudge = Gestures.GrabNudge;
 
     // The keys' or controller's hand counts as on its target this close on each axis, in reference pixels: a tap of
     // an arrow from rest moves it about five.
@@ -64,7 +64,10 @@ public sealed class BotHands
     public void Watch(Action check) => _watchers.Add(check);
 
     /// <summary>The number of frames in the given seconds.</summary>
-    public int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameTime - 1e-3f);
+    public int FramesFor(float seconds) => FramesFor(seconds, FrameTime);
+
+    /// <summary>The number of frames of the given length in the given seconds: the first frame at or past them.</summary>
+    public static int FramesFor(float seconds, float frameTime) => (int)MathF.Ceiling(seconds / frameTime - 1e-3f);
 
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1)

@@ -10,7 +10,7 @@ namespace Spudworks.Game.Ads;
 /// The advert service: keeps one full-screen advert of network A loaded ahead, shows it on request and loads the
 /// next when it closes; prepares rewarded videos on both networks.
 /// </summary>
-public class AdsManager : Behaviour
+public class AdsManager : Behaviour, IAdvertService
 {
     private static AdsManager? _instance;
 
@@ -59,6 +59,9 @@ public class AdsManager : Behaviour
 
     /// <summary>True from a full-screen advert's opening to its closing: the advert owns the back key meanwhile.</summary>
     public bool IsInterstitialShowing { get; private set; }
+
+    /// <inheritdoc />
+    public string PrivacyPolicyLink => privacyPolicyLink;
 
     /// <inheritdoc />
     protected override void Awake()

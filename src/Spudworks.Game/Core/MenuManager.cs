@@ -2,7 +2,6 @@ using System.Collections;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
-using Spudworks.Game.Ads;
 using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Core;
@@ -197,9 +196,9 @@ public class MenuManager : Behaviour
 
     public void OpenPrivacyPolicyLink()
     {
-        if (AdsManager.Instance is { } ads)
+        if (World.FindComponent<IAdvertService>() is { } ads)
         {
-            LinkOut.Open(World, ads.privacyPolicyLink);
+            LinkOut.Open(World, ads.PrivacyPolicyLink);
         }
     }
 

@@ -7,6 +7,7 @@ using Spudworks.Engine.Logging;
 using Spudworks.Engine.Particles;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.UI;
+using Spudworks.TestSupport;
 
 namespace Spudworks.Desktop.Tests.Demo;
 
@@ -43,7 +44,7 @@ public class DemoSceneTests
         var button = world.Events.ScreenPointOf(world.Find("Canvas/ButtonPlay")!);
         Pointer(world, button, down: true);
         Pointer(world, button, down: false);
-        Assert.Equal(["ButtonClick"], audio.Played);
+        Assert.Equal(["ButtonClick"], audio.PlayedClips);
         world.Step(Frame);
         Assert.True(world.Find("Canvas/Confetti")!.GetComponent<ParticleEffect>()!.ParticleCount > 0);
 

@@ -140,7 +140,7 @@ public sealed class AnimatorPlaybackTests
         world.Log.AddSink(log);
         Animator? animator = null;
         SceneObject? needle = null;
-        world.Scenes.Register(new Spudworks.Engine.Scenes.DelegateSceneBuilder("Fry", w =>
+        world.Scenes.Register(new Spudworks.TestSupport.DelegateSceneBuilder("Fry", w =>
         {
             var gauge = w.CreateObject("Gauge");
             animator = gauge.AddComponent<Animator>(a => a.Controller = Gauge());

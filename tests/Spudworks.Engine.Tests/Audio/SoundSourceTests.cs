@@ -1,5 +1,6 @@
 using Spudworks.Engine.Audio;
 using Spudworks.Engine.Core;
+using Spudworks.TestSupport;
 
 namespace Spudworks.Engine.Tests.Audio;
 
@@ -34,7 +35,7 @@ public sealed class SoundSourceTests
         Step(2);
         Assert.False(source.IsPlaying);
         Assert.Equal([AudioAction.Play, AudioAction.Stop], _sink.Calls.Select(c => c.Action));
-        Assert.Equal(["pop"], _sink.Played);
+        Assert.Equal(["pop"], _sink.PlayedClips);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class InputScriptRunnerTests
     {
         public Rig()
         {
-            Test.World.Scenes.Register(new Spudworks.Engine.Scenes.DelegateSceneBuilder("Home", static _ => { }));
+            Test.World.Scenes.Register(new Spudworks.TestSupport.DelegateSceneBuilder("Home", static _ => { }));
             var camera = Test.World.CreateObject("Main Camera");
             camera.LocalPosition = new Vector3(0f, 0f, -10f);
             camera.AddComponent<Camera>();

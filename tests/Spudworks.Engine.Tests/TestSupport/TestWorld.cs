@@ -2,6 +2,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Scenes;
+using Spudworks.TestSupport;
 
 namespace Spudworks.Engine.Tests.TestSupport;
 

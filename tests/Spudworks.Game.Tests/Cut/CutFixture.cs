@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spudworks.Bots;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Cut;
@@ -42,7 +43,7 @@ internal sealed class CutFixture
     public Vector2 Grip => H.ScreenPointOf(Knife.FindChild(CutSceneBuilder.KnifeGrip)!);
 
     /// <summary>The screen point at a world height in line with the grabbed knife.</summary>
-    public Vector2 Finger(float worldY) => new(Grip.X + PointerDrags.GrabNudge, 540f - worldY * 108f);
+    public Vector2 Finger(float worldY) => new(Grip.X + BotHands.GrabNudge, 540f - worldY * 108f);
 
     /// <summary>
     /// Grabs the knife and pulls it down in even steps to well below the board, then keeps the finger wiggling there

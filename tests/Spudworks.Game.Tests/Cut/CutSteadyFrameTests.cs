@@ -25,27 +25,13 @@ public sealed class CutSteadyFrameTests
         f.PullDown();
         f.WaitForKnife();
         var grabbed = cutting ? h.Grab(f.Grip) : f.Grip;
-        h.World.Log.RemoveSink(h.Log);
 
-        Run(h, grabbed, cutting, 0, WarmUpFrames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(h, grabbed, cutting, WarmUpFrames, MeasuredFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Cutting: the finger rises and falls over the stroke's upper part, so the knife moves without reaching the bottom.
+        var allocated = SteadyFrames.Allocated(h, WarmUpFrames, MeasuredFrames,
+            i => cutting ? grabbed + new Vector2(0f, 60f + 50f * MathF.Sin(i * GameHarness.FrameTime * 3f)) : grabbed, cutting);
 
-        h.World.Log.AddSink(h.Log);
         Assert.Equal(2, f.Cut.cutNo);
         Assert.Equal(cutting, f.Knife.GetComponent<Knife>()!.bDrag);
-        Assert.True(allocated == 0, $"{allocated} bytes in {MeasuredFrames} frames ({(double)allocated / MeasuredFrames:0.#} per frame)");
-    }
-
-    // Cutting: the finger rises and falls over the stroke's upper part, so the knife moves without reaching the bottom.
-    private static void Run(GameHarness h, Vector2 grabbed, bool cutting, int first, int frames)
-    {
-        for (var i = first; i < first + frames; i++)
-        {
-            var at = cutting ? grabbed + new Vector2(0f, 60f + 50f * MathF.Sin(i * GameHarness.FrameTime * 3f)) : grabbed;
-            h.World.Input.SetPointer(at, cutting);
-            h.World.Step(GameHarness.FrameTime);
-        }
+        SteadyFrames.AssertNone(allocated, MeasuredFrames);
     }
 }

@@ -56,7 +56,7 @@ public sealed class FrontEndScriptTests : IDisposable
         if (!world.Scenes.IsRegistered(SceneNames.Garden))
         {
             // Until the garden stage exists, an empty stand-in shows that its load was asked for.
-            world.Scenes.Register(new Spudworks.Engine.Scenes.DelegateSceneBuilder(SceneNames.Garden, _ => { }));
+            world.Scenes.Register(new Spudworks.TestSupport.DelegateSceneBuilder(SceneNames.Garden, _ => { }));
         }
         world.Scenes.LoadNow(SpudworksGame.FirstScene);
         var result = host.RunScript(File.ReadAllText(Path.Combine(ScriptsFolder, script)));

@@ -53,29 +53,15 @@ public sealed class FrySteadyFrameTests
                 frames = 600;
                 break;
         }
-        h.World.Log.RemoveSink(h.Log);
+        // Carrying: the finger circles above the basket and the fryer, well away from the tray.
+        var carrying = moment == Moment.Carrying;
+        var allocated = SteadyFrames.Allocated(h, warmUp, frames, i => carrying
+            ? grabbed + new Vector2(150f * MathF.Sin(i * GameHarness.FrameTime * 1.7f), -120f + 60f * MathF.Cos(i * GameHarness.FrameTime * 1.1f))
+            : grabbed, carrying);
 
-        Run(h, grabbed, moment == Moment.Carrying, 0, warmUp);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(h, grabbed, moment == Moment.Carrying, warmUp, frames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        h.World.Log.AddSink(h.Log);
         Assert.Equal(moment == Moment.Carrying, f.Slice(1).bDrag);
         Assert.Equal(moment == Moment.Frying, f.Fry.bFrying && !f.Fry.bChangeImage);
         Assert.Equal(moment == Moment.Heating, f.Fry.normalisedHeatingTime is > 0.7f and < 1f);
-        Assert.True(allocated == 0, $"{allocated} bytes in {frames} frames ({(double)allocated / frames:0.#} per frame)");
-    }
-
-    // Carrying: the finger circles above the basket and the fryer, well away from the tray.
-    private static void Run(GameHarness h, Vector2 grabbed, bool carrying, int first, int frames)
-    {
-        for (var i = first; i < first + frames; i++)
-        {
-            var t = i * GameHarness.FrameTime;
-            var at = carrying ? grabbed + new Vector2(150f * MathF.Sin(t * 1.7f), -120f + 60f * MathF.Cos(t * 1.1f)) : grabbed;
-            h.World.Input.SetPointer(at, carrying);
-            h.World.Step(GameHarness.FrameTime);
-        }
+        SteadyFrames.AssertNone(allocated, frames);
     }
 }

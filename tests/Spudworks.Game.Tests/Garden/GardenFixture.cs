@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spudworks.Bots;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Garden;
@@ -33,7 +34,7 @@ internal sealed class GardenFixture
     public void CarryShovelTo(int plant, int frames = 30)
     {
         var grabbed = H.Grab(H.ScreenPointOf(Shovel.TestPoint!));
-        var target = H.ScreenPointOf(Garden.PotatoPositions[plant]) + new Vector2(PointerDrags.GrabNudge, 0f);
+        var target = H.ScreenPointOf(Garden.PotatoPositions[plant]) + new Vector2(BotHands.GrabNudge, 0f);
         var high = new Vector2(grabbed.X, 300f);
         var over = new Vector2(target.X, 300f);
         H.PointerSweep(grabbed, high, frames / 3);

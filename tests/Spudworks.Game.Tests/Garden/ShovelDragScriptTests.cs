@@ -91,12 +91,7 @@ public sealed class ShovelDragScriptTests : IDisposable
         _h.StepSeconds(1f);
         var hits = _h.Count("HIT Potato");
 
-        // The log capture keeps every line; it stays out of the measured frames.
-        _h.World.Log.RemoveSink(_h.Log);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _h.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        _h.World.Log.AddSink(_h.Log);
+        var allocated = SteadyFrames.Allocated(_h, () => _h.Step(60));
 
         Assert.Equal(0, allocated);
         _h.StepSeconds(0.5f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spudworks.Bots;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
@@ -92,7 +93,7 @@ internal sealed class ShovelFixture
     public Vector2 DragTipTo(Vector2 world, int frames = 30)
     {
         var grabbed = H.Grab(H.ScreenPointOf(Tip));
-        var target = Screen(world) + new Vector2(PointerDrags.GrabNudge, 0f);
+        var target = Screen(world) + new Vector2(BotHands.GrabNudge, 0f);
         H.PointerSweep(grabbed, target, frames);
         return target;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spudworks.Bots;
 using Spudworks.Game.Core;
 using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Kit;
@@ -32,8 +33,8 @@ public sealed class EasyDragTests : IDisposable
 
         var plant = _game.ScreenPointOf(_garden.Garden.PotatoPositions[0]);
         _game.Hover(tip, new Vector2(tip.X, 300f));
-        _game.Hover(new Vector2(tip.X, 300f), new Vector2(plant.X + PointerDrags.GrabNudge, 300f));
-        _game.Hover(new Vector2(plant.X + PointerDrags.GrabNudge, 300f), plant + new Vector2(PointerDrags.GrabNudge, 0f));
+        _game.Hover(new Vector2(tip.X, 300f), new Vector2(plant.X + BotHands.GrabNudge, 300f));
+        _game.Hover(new Vector2(plant.X + BotHands.GrabNudge, 300f), plant + new Vector2(BotHands.GrabNudge, 0f));
         _game.RunUntil(() => _game.Count(" Enable Drag Potato") == 1, 600);
 
         // Found: the shovel is used up and goes home by itself, no longer carried.

@@ -55,29 +55,12 @@ public sealed class PeelSteadyFrameTests
                 pointer = f.Grab(f.Peeler.SceneObject);
                 break;
         }
-        // The harness keeps every line; measure the frames without it.
-        h.World.Log.RemoveSink(h.Log);
+        // Held: the finger wanders a little around where it took the tool, which keeps away from the potato and the ring.
+        var allocated = SteadyFrames.Allocated(h, warmUp, measured,
+            i => held ? pointer + new Vector2(40f * MathF.Cos(i * GameHarness.FrameTime * 2f), 30f * MathF.Sin(i * GameHarness.FrameTime * 2f)) : pointer, held);
 
-        Run(h, pointer, held, 0, warmUp);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(h, pointer, held, warmUp, measured);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        h.World.Log.AddSink(h.Log);
-        Assert.True(allocated == 0, $"{allocated} bytes in {measured} frames ({(double)allocated / measured:0.#} per frame)");
+        SteadyFrames.AssertNone(allocated, measured);
         // Washing went on through the frames measured, short of the tenth wash that hands the potato over.
         Assert.InRange(f.Peel.dirtWashPhase, play == "washing" ? 6 : 0, play == "washing" ? 9 : 0);
-    }
-
-    // Held: the finger wanders a little around where it took the tool, which keeps away from the potato and the ring.
-    private static void Run(GameHarness h, Vector2 pointer, bool held, int first, int frames)
-    {
-        for (var i = first; i < first + frames; i++)
-        {
-            var t = i * GameHarness.FrameTime;
-            var at = held ? pointer + new Vector2(40f * MathF.Cos(t * 2f), 30f * MathF.Sin(t * 2f)) : pointer;
-            h.World.Input.SetPointer(at, held);
-            h.World.Step(GameHarness.FrameTime);
-        }
     }
 }

@@ -35,32 +35,16 @@ public class SteadyFrameAllocationTests
         {
             game.Grab(press);
         }
-        // The harness keeps every line, and the shovel writes one each frame it follows: measure without it.
-        game.World.Log.RemoveSink(game.Log);
+        // Still: the pointer rests. Dragging: it circles above the press point (the shovel follows, clear of the plants).
+        var allocated = SteadyFrames.Allocated(game, WarmUpFrames, MeasuredFrames, i => dragging
+            ? press + new Vector2(200f + 150f * MathF.Sin(i * GameHarness.FrameTime * 1.7f), -250f + 60f * MathF.Cos(i * GameHarness.FrameTime * 1.1f))
+            : press, dragging);
 
-        Run(game, press, dragging, 0, WarmUpFrames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(game, press, dragging, WarmUpFrames, MeasuredFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        game.World.Log.AddSink(game.Log);
         Assert.Equal(scene, game.ActiveScene);
         if (scene == SceneNames.Garden)
         {
             Assert.Equal(dragging, game.World.FindComponent<ShovelDragScript>()!.bDrag);
         }
-        Assert.True(allocated == 0, $"{allocated} bytes in {MeasuredFrames} frames ({(double)allocated / MeasuredFrames:0.#} per frame)");
-    }
-
-    /// <summary>Still: the pointer rests. Dragging: it circles above the press point (the shovel follows, clear of the plants).</summary>
-    private static void Run(GameHarness game, Vector2 press, bool dragging, int first, int frames)
-    {
-        for (var i = first; i < first + frames; i++)
-        {
-            var t = i * GameHarness.FrameTime;
-            var at = dragging ? press + new Vector2(200f + 150f * MathF.Sin(t * 1.7f), -250f + 60f * MathF.Cos(t * 1.1f)) : press;
-            game.World.Input.SetPointer(at, dragging);
-            game.World.Step(GameHarness.FrameTime);
-        }
+        SteadyFrames.AssertNone(allocated, MeasuredFrames);
     }
 }

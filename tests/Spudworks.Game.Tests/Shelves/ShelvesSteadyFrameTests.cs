@@ -28,24 +28,12 @@ public sealed class ShelvesSteadyFrameTests
             h.Grab(press);
         }
 
-        Run(h, press, dragging, 0, WarmUpFrames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(h, press, dragging, WarmUpFrames, MeasuredFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyFrames.Allocated(h, WarmUpFrames, MeasuredFrames, i => dragging
+            ? press + new Vector2(120f * MathF.Sin(i * GameHarness.FrameTime * 1.7f), 60f + 40f * MathF.Cos(i * GameHarness.FrameTime * 1.1f))
+            : press, dragging);
 
         Assert.Equal(dragging, ShelvesFixture.ItemOf(bag)!.bDrag);
         Assert.Equal(2, f.Shelves.BagsInPlace);
-        Assert.True(allocated == 0, $"{allocated} bytes in {MeasuredFrames} frames ({(double)allocated / MeasuredFrames:0.#} per frame)");
-    }
-
-    private static void Run(GameHarness h, Vector2 press, bool dragging, int first, int frames)
-    {
-        for (var i = first; i < first + frames; i++)
-        {
-            var t = i * GameHarness.FrameTime;
-            var at = dragging ? press + new Vector2(120f * MathF.Sin(t * 1.7f), 60f + 40f * MathF.Cos(t * 1.1f)) : press;
-            h.World.Input.SetPointer(at, dragging);
-            h.World.Step(GameHarness.FrameTime);
-        }
+        SteadyFrames.AssertNone(allocated, MeasuredFrames);
     }
 }

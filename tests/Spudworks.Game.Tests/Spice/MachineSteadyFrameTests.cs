@@ -27,7 +27,6 @@ public sealed class MachineSteadyFrameTests
         f.PressAsked();
         f.RunUntilIdle();
         h.StepSeconds(10f);
-        h.World.Log.RemoveSink(h.Log);
 
         long allocated;
         int frames;
@@ -35,33 +34,20 @@ public sealed class MachineSteadyFrameTests
         {
             f.PressAsked();
             f.StepTo(from);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            f.StepTo(to);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = SteadyFrames.Allocated(h, () => f.StepTo(to));
             frames = GameHarness.FramesFor(to - from);
         }
         else
         {
             var tutorial = Tutorial.Instance!;
             h.RunUntil(() => tutorial.bActive);
-            allocated = Measure(h, TapFrames);
+            allocated = SteadyFrames.Allocated(h, 0, TapFrames);
             h.RunUntil(() => !tutorial.bActive);
-            allocated += Measure(h, BetweenTapsFrames);
+            allocated += SteadyFrames.Allocated(h, 0, BetweenTapsFrames);
             frames = TapFrames + BetweenTapsFrames;
         }
 
-        h.World.Log.AddSink(h.Log);
         Assert.Equal(running, f.Machine.bMachineOn);
-        Assert.True(allocated == 0, $"{allocated} bytes in {frames} frames ({(double)allocated / frames:0.#} per frame)");
-    }
-
-    private static long Measure(GameHarness h, int frames)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            h.World.Step(GameHarness.FrameTime);
-        }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyFrames.AssertNone(allocated, frames);
     }
 }

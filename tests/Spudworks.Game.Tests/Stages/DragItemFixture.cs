@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spudworks.Bots;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Rendering;
@@ -60,7 +61,7 @@ internal sealed class DragItemFixture
     {
         var grabbed = H.Grab(H.ScreenPointOf(Item.SceneObject));
         var p = H.World.MainCamera!.WorldToScreenPoint(new Vector3(world, 0f));
-        var target = new Vector2(p.X, p.Y) + new Vector2(PointerDrags.GrabNudge, 0f);
+        var target = new Vector2(p.X, p.Y) + new Vector2(BotHands.GrabNudge, 0f);
         H.PointerSweep(grabbed, target, frames);
         return target;
     }

@@ -5,6 +5,7 @@ using Spudworks.Engine.Device;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
 using Spudworks.Engine.Scenes;
+using Spudworks.TestSupport;
 
 namespace Spudworks.Game.Tests.TestSupport;
 
@@ -126,7 +127,7 @@ public sealed class GameHarness : IDisposable
     public void StepSeconds(float seconds) => Step(FramesFor(seconds));
 
     /// <summary>The number of test frames in the given seconds.</summary>
-    public static int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameTime - 1e-3f);
+    public static int FramesFor(float seconds) => BotHands.FramesFor(seconds, FrameTime);
 
     /// <summary>Steps until the condition holds and returns the frames it took; fails after the limit.</summary>
     public int RunUntil(Func<bool> condition, int maxFrames = 3600)

@@ -1,4 +1,4 @@
-namespace Spudworks.Engine.Audio;
+namespace Spudworks.TestSupport;
 
 /// <summary>What a sound source asked of the audio sink.</summary>
 public enum AudioAction

@@ -1,8 +1,9 @@
 using Spudworks.Engine.Core;
+using Spudworks.Engine.Scenes;
 
-namespace Spudworks.Engine.Scenes;
+namespace Spudworks.TestSupport;
 
-/// <summary>A scene whose objects are created by a function; handy for tests and small tools.</summary>
+/// <summary>A scene whose objects are created by a function, for tests.</summary>
 public sealed class DelegateSceneBuilder(string name, Action<World> build) : SceneBuilder
 {
     /// <inheritdoc />
