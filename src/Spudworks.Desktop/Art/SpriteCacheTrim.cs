@@ -30,6 +30,7 @@ public static class SpriteCacheTrim
         var kept = new List<(FileInfo File, long Length, DateTime Used)>(files.Count);
         foreach (var file in files)
         {
+            // Read once: another game may take the file away meanwhile, and a vanished file is simply not counted.
             if (!TryStat(file, out var length, out var used))
             {
                 continue;
@@ -57,7 +58,6 @@ public static class SpriteCacheTrim
         return deleted;
     }
 
-    // Read once, as the file may go between the listing and here (another game trimming, or this one's other writer).
     private static bool TryStat(FileInfo file, out long length, out DateTime used)
     {
         try
@@ -68,8 +68,7 @@ public static class SpriteCacheTrim
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            length = 0;
-            used = default;
+            (length, used) = (0, default);
             return false;
         }
     }

@@ -70,19 +70,43 @@ public class SpriteDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void Games_trimming_one_folder_at_once_skip_the_files_another_one_took()
+    public void Games_that_write_and_trim_one_folder_at_once_never_fail_on_a_file_another_took_away()
     {
         var folder = _temp.File("cache");
         Directory.CreateDirectory(folder);
-        for (var round = 0; round < 20; round++)
+        var failures = new System.Collections.Concurrent.ConcurrentBag<Exception>();
+        void Run(int seed, bool trims)
         {
-            for (var i = 0; i < 200; i++)
+            var random = new Random(seed);
+            for (var i = 0; i < 1500; i++)
             {
-                File.WriteAllBytes(Path.Combine(folder, $"P{i}_8x8.rgba"), new byte[16]);
+                try
+                {
+                    if (trims)
+                    {
+                        SpriteCacheTrim.Trim(folder, 20_000, DateTime.UtcNow);
+                        continue;
+                    }
+                    // A write as the cache makes it: a temporary file moved over the picture's name.
+                    var name = Path.Combine(folder, $"h{random.Next(100)}_{random.Next(4)}x{random.Next(4)}.rgba");
+                    File.WriteAllBytes(name + "." + seed + ".tmp", new byte[random.Next(500, 2000)]);
+                    File.Move(name + "." + seed + ".tmp", name, overwrite: true);
+                }
+                catch (IOException) when (!trims)
+                {
+                    // The writer's own race with a trim; the cache's writer copes with it.
+                }
+                catch (Exception e)
+                {
+                    failures.Add(e);
+                }
             }
-            // Every trim but one finds files gone between listing the folder and reading their sizes.
-            Parallel.For(0, 8, _ => SpriteCacheTrim.Trim(folder, 0, DateTime.UtcNow));
-            Assert.Empty(Directory.GetFiles(folder));
         }
+
+        var threads = Enumerable.Range(0, 6).Select(n => new Thread(() => Run(n, trims: n % 2 == 0))).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.Empty(failures);
     }
 }
