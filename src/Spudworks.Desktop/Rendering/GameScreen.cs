@@ -47,6 +47,7 @@ public sealed class GameScreen : IDisposable
     private long _shownAt;
     private bool _painting;
     private long _painted;
+    private long _paintedWhole;
     private readonly GameLog _log;
     private bool _firstShown;
 
@@ -72,6 +73,10 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>Frames begun, and of those the ones painted and shown.</summary>
     public (long Frames, long Painted) Counts => (_changes.Frame, _painted);
+
+    /// <summary>What the frames so far took beyond the drawing itself, for telling why a frame was slow.</summary>
+    public DrawWork Work => new(_painted, _paintedWhole, Textures.Uploads, Textures.PixelsUploaded, _layer.Composed.Times,
+        _layer.Composed.Pixels, Sprites.RasterizedWhileDrawing, _font.SizesLoaded);
 
     /// <summary>The draw list of the last frame.</summary>
     public List<DrawCommand> Commands { get; } = new(512);
@@ -110,6 +115,7 @@ public sealed class GameScreen : IDisposable
         Raylib.BeginDrawing();
         if (whole)
         {
+            _paintedWhole++;
             _layer.Paint(_painter, Commands, box, new PixelRect(0, 0, now.WindowWidth, now.WindowHeight));
             _bars.Paint(Commands, box, now.WindowWidth, now.WindowHeight);
         }

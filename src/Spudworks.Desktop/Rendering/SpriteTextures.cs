@@ -44,6 +44,9 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     /// <summary>Textures made so far: a new one can change a picture whose draw commands stayed the same.</summary>
     public long Uploads { get; private set; }
 
+    /// <summary>Pixels of the textures made so far: the cost of uploading them.</summary>
+    public long PixelsUploaded { get; private set; }
+
     /// <summary>By index of the list last prepared: the window pixels a sprite is copied to pixel for pixel, empty when drawn filtered.</summary>
     public IReadOnlyList<PixelRect> ExactPlaces => _exactAt;
 
@@ -308,10 +311,11 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     }
 
     /// <summary>Hands the pixels to the GPU and lets go of them: the texture is the only copy kept.</summary>
-    private static unsafe Texture2D Upload(RasterImage image, bool exact)
+    private unsafe Texture2D Upload(RasterImage image, bool exact)
     {
         using (image)
         {
+            PixelsUploaded += (long)image.Width * image.Height;
             var raw = new Image
             {
                 Data = (void*)image.Address,

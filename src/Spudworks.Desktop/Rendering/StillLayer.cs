@@ -32,6 +32,9 @@ public sealed class StillLayer : IDisposable
     /// <summary>Commands the layer holds this frame.</summary>
     public int Count => _members.Count;
 
+    /// <summary>Times the layer was painted again, and the window pixels those paintings covered.</summary>
+    public (long Times, long Pixels) Composed { get; private set; }
+
     /// <summary>
     /// Sorts this frame's commands into the layer and the rest, and paints the layer again if it does not show its
     /// commands as they stand; call before BeginDrawing, with the textures prepared for the list.
@@ -148,6 +151,7 @@ public sealed class StillLayer : IDisposable
             _target = Raylib.LoadRenderTexture(width, height);
         }
         (_composedAt, _box, _uploads) = (changes.Frame, box, uploads);
+        Composed = (Composed.Times + 1, Composed.Pixels + (long)width * height);
         _composedIds.Clear();
         foreach (var i in _members)
         {
