@@ -24,7 +24,11 @@ public static class LineFrameTimes
     // painting the frame; then handing it over and showing it.
     private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work);
 
-    public static int Run(GameScreen screen, World world, string scriptPath)
+    /// <summary>
+    /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
+    /// <paramref name="shotEvery"/>th frame there as a PNG (which slows those frames down).
+    /// </summary>
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100)
     {
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
@@ -34,7 +38,12 @@ public static class LineFrameTimes
             Draw = () =>
             {
                 var drawing = Stopwatch.GetTimestamp();
-                screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false);
+                var shot = shots is not null && world.Time.FrameCount % shotEvery == 0;
+                screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: shot);
+                if (shot)
+                {
+                    Screenshot.Write(Path.Combine(shots!, string.Create(CultureInfo.InvariantCulture, $"frame-{world.Time.FrameCount:00000}.png")));
+                }
                 var painted = Stopwatch.GetTimestamp();
                 screen.End();
                 Raylib.PollInputEvents();

@@ -13,7 +13,7 @@ namespace Spudworks.DrawBench;
 /// frames; prints CPU time (every thread of the process) and wall time per frame, the longest frame, the ratio of the
 /// CPU times, and how many of the game's frames were painted (the others looked like the frame before).
 /// Usage: [--rounds R] [--frames F] [--window WxH] [--msaa on|off] [--screenshots DIR] [SCENE ...]
-///        --frame-times SCRIPT [--window WxH]
+///        --frame-times SCRIPT [--window WxH] [--screenshots DIR [--every N]]
 ///        --bare-window [--frames N] [--msaa on|off] [--screenshot FILE --at-frame N]
 /// Without scenes it measures <see cref="BenchCase.Default"/>. Starts its own virtual display when there is none.
 /// </summary>
@@ -33,12 +33,14 @@ public static class Program
         long screenshotFrame = 0;
         var bare = false;
         string? frameTimes = null;
+        var every = 100;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--bare-window": bare = true; break;
                 case "--frame-times": frameTimes = args[++i]; break;
+                case "--every": every = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--frames": frames = long.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--msaa": flags = args[++i] == "on" ? flags | ConfigFlags.Msaa4xHint : flags & ~ConfigFlags.Msaa4xHint; break;
@@ -60,7 +62,7 @@ public static class Program
         }
         if (frameTimes is not null)
         {
-            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes);
+            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every);
         }
         var cases = rest.Count == 0 ? BenchCase.Default : [.. rest.Select(static name => new BenchCase(name, name))];
         return Compare(flags & ~ConfigFlags.VSyncHint, width, height, cases, rounds, (int)frames, screenshots);
@@ -79,7 +81,7 @@ public static class Program
         return true;
     }
 
-    private static int TimeFrames(ConfigFlags flags, int width, int height, string script)
+    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every)
     {
         if (!OpenWindow(flags, width, height))
         {
@@ -88,7 +90,7 @@ public static class Program
         Console.WriteLine($"{width}x{height}, frame cap off: {script} from a fresh start");
         var world = LineFrameTimes.FreshWorld();
         var screen = new GameScreen(world.Log, world.Device.Translations);
-        var code = LineFrameTimes.Run(screen, world, script);
+        var code = LineFrameTimes.Run(screen, world, script, screenshots, every);
         screen.Dispose();
         Raylib.CloseWindow();
         return code;
