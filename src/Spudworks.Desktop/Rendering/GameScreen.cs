@@ -98,8 +98,10 @@ public sealed class GameScreen : IDisposable
             world.CollectDrawCommands(Commands);
         }
         Textures.Prepare(Commands, box);
-        _changes.See(Commands, Textures.ExactPlaces);
-        var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Textures.Uploads, true);
+        _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);
+        // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
+        _layer.Plan(_painter, Commands, _changes, box);
+        var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
         var whole = now != _shown || !_windowKeepsPicture;
         var due = _changes.Frame - _shownAt >= FramesBetweenShowings;
@@ -111,7 +113,6 @@ public sealed class GameScreen : IDisposable
         _shown = now;
         _shownAt = _changes.Frame;
         _painted++;
-        _layer.Plan(_painter, Commands, _changes, box, Textures.Uploads);
         Raylib.BeginDrawing();
         if (whole)
         {
@@ -200,5 +201,5 @@ public sealed class GameScreen : IDisposable
     }
 
     // What the frame on show was painted for, beside its draw commands.
-    private readonly record struct Shown(Letterbox Box, int WindowWidth, int WindowHeight, long Uploads, bool Painted);
+    private readonly record struct Shown(Letterbox Box, int WindowWidth, int WindowHeight, bool Painted);
 }
