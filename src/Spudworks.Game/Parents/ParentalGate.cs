@@ -16,7 +16,7 @@ namespace Spudworks.Game.Parents;
 /// of nothing puts the child back in the game quietly, with no sound of failure. The gate sits over everything, the adverts included, and outlives a
 /// change of scene.
 /// </summary>
-public sealed class ParentalGate : Behaviour
+public sealed class ParentalGate : Behaviour, IBackKeyOwner
 {
     /// <summary>The gate's object name.</summary>
     public const string ObjectName = "ParentalGate";
@@ -82,6 +82,9 @@ public sealed class ParentalGate : Behaviour
 
     /// <summary>True while the gate waits for an answer.</summary>
     public bool IsWaiting => !_answered;
+
+    /// <inheritdoc />
+    public bool OwnsBackKey => IsWaiting;
 
     /// <summary>The gate waiting in this world, if any.</summary>
     public static ParentalGate? Waiting(World world) => world.FindComponent<ParentalGate>() is { IsWaiting: true } gate ? gate : null;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
-using Spudworks.Game.Parents;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Kit;
 

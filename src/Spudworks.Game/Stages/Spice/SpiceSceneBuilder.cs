@@ -5,7 +5,6 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Spice;

@@ -1,6 +1,6 @@
 using Spudworks.Engine.Core;
 
-namespace Spudworks.Game.Parents;
+namespace Spudworks.Game.Core;
 
 /// <summary>
 /// What a grown-up set in the parents' corner, read from the settings file whenever a rule needs it, so there is
