@@ -4,8 +4,8 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
+using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Scenes;

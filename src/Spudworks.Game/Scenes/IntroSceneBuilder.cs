@@ -6,7 +6,6 @@ using Spudworks.Game.Ads;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Stages.Garden;
 

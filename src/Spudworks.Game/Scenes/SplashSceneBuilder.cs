@@ -6,7 +6,6 @@ using Spudworks.Engine.Scenes;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Scenes;

@@ -4,7 +4,6 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Scenes.Kit;
 

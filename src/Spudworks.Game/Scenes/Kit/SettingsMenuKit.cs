@@ -5,7 +5,6 @@ using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
-using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Scenes.Kit;
 

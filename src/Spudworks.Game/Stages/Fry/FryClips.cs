@@ -1,6 +1,6 @@
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
-using Spudworks.Game.Parents;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Fry;
 

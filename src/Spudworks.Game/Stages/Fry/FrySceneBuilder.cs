@@ -8,7 +8,6 @@ using Spudworks.Engine.Scenes;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Stages.Kit;
 

@@ -3,7 +3,7 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
-using Spudworks.Game.Parents;
+using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Stages.Kit;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Animation;
-using Spudworks.Game.Parents;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Peel;
 

@@ -7,7 +7,6 @@ using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Garden;
 using Spudworks.Game.Stages.Kit;
 

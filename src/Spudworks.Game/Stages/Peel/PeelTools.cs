@@ -4,7 +4,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Rendering;
 using Spudworks.Game.Art;
-using Spudworks.Game.Parents;
+using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Peel;

@@ -5,7 +5,6 @@ using Spudworks.Engine.Physics;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Shelves;

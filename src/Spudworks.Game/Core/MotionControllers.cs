@@ -1,7 +1,7 @@
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 
-namespace Spudworks.Game.Parents;
+namespace Spudworks.Game.Core;
 
 /// <summary>One animation built at full and at calmer motion, so each scene takes the one the grown-ups chose.</summary>
 public sealed class MotionControllers(Func<Motion, AnimatorController> build)

@@ -1,6 +1,6 @@
 using Spudworks.Engine.Core;
 
-namespace Spudworks.Game.Parents;
+namespace Spudworks.Game.Core;
 
 /// <summary>
 /// How far the game's shakes, wobbles, bounces and pulses go: all the way, or a quarter as far under the grown-ups'
