@@ -47,15 +47,15 @@ public sealed class ParentalGate : Behaviour, IBackKeyOwner
 
     private static readonly string[] Words = ["SIX", "SEVEN", "EIGHT", "NINE"];
 
-    private static readonly AnimatorController Pop = new AnimatorController()
+    private static readonly MotionControllers Pop = new(static motion => new AnimatorController()
         .State("Open", AnimationClip.Create("GateOpen", 0.35f)
-            .Scale("Holder", (0f, 0.4f), (0.22f, 1.06f), (0.35f, 1f))
+            .Scale("Holder", (0f, 0.4f), (0.22f, motion.About(1f, 1.06f)), (0.35f, 1f))
             .Alpha("Dim", (0f, 0f), (0.15f, 1f)))
         .State("Close", AnimationClip.Create("GateClose", CloseLength)
             .Scale("Holder", (0f, 1f), (CloseLength, 0.6f))
             .Alpha("Dim", (0f, 1f), (CloseLength, 0f)))
         .Default("Open")
-        .AnyTransition("Close", t => t.WhenTrigger("tClose"));
+        .AnyTransition("Close", t => t.WhenTrigger("tClose")));
 
     private readonly int[] _asked = new int[AnswerLength];
     private readonly int[] _factors = new int[2];
@@ -229,7 +229,7 @@ public sealed class ParentalGate : Behaviour, IBackKeyOwner
         }
         var close = Picture(world, body, "ButtonClose", CommonArt.ButtonClose, CommonArt.ButtonClose.Size, new Vector2(480f, 340f));
         close.AddComponent<Button>().BindClick(root, nameof(CloseGate));
-        root.AddComponent<Animator>(a => a.Controller = Pop);
+        root.AddComponent<Animator>(a => a.Controller = Pop.For(world));
         return gate;
     }
 
