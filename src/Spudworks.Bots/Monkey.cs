@@ -3,6 +3,7 @@ using Spudworks.Engine.Input;
 using Spudworks.Game.Access;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Bots;
 
@@ -154,6 +155,11 @@ public sealed class Monkey
                 _hands.Tap(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!);
                 continue;
             }
+            if (RestScreen.IsUp(_hands.World))
+            {
+                LetPlayGoOn();
+                continue;
+            }
             if (poster is null && ++sinceBack >= backRest)
             {
                 sinceBack = 0;
@@ -166,6 +172,27 @@ public sealed class Monkey
 
     /// <summary>A press and release at a screen point, a frame each.</summary>
     public void Tap(Vector2 point) => _hands.Tap(point);
+
+    // The play time a grown-up set is over, and the back key leads nowhere: the grown-up opens the padlock and
+    // answers the gate.
+    private void LetPlayGoOn()
+    {
+        if (ParentalGate.Waiting(_hands.World) is { } gate)
+        {
+            foreach (var digit in gate.Asked.ToArray())
+            {
+                _hands.Tap(_hands.Find($"{ParentalGate.ObjectName}/Holder/Body/Key{digit}"));
+            }
+        }
+        else if (_hands.World.Find(RestScreen.ObjectName + "/ButtonParents") is { ActiveInHierarchy: true } padlock)
+        {
+            _hands.Tap(padlock);
+        }
+        else
+        {
+            Step();
+        }
+    }
 
     /// <summary>What the monkey saw, for failure messages.</summary>
     public string Describe()
@@ -264,12 +291,14 @@ public sealed class Monkey
         }
     }
 
-    // With switch access on, an open screen always has something to offer (a button at least), and a move the switch
-    // started always ends; a grown-up's moving mouse puts the offers on hold.
+    // With switch access on, an open screen at home or in a stage always has something to offer (a button at least),
+    // and a move the switch started always ends; a grown-up's moving mouse puts the offers on hold. The intro and the
+    // splash go on by themselves.
     private void WatchTheSwitch(bool advert)
     {
         var scanner = SwitchOn() && !_hands.World.Input.Hand.GrownUpMouse ? Scanner() : null;
-        var unoffered = scanner is { Phase: ScanPhase.Choosing, Offered: null } && !advert && _hands.ReadyToPlay();
+        var played = _hands.Scene is not (SceneNames.Intro or SceneNames.Splash or SceneNames.TransitionScene);
+        var unoffered = scanner is { Phase: ScanPhase.Choosing, Offered: null } && played && !advert && _hands.ReadyToPlay();
         _unofferedFrames = unoffered ? _unofferedFrames + 1 : 0;
         _switchMoveFrames = scanner is { Phase: ScanPhase.Acting } ? _switchMoveFrames + 1 : 0;
         if (_unofferedFrames * _hands.FrameTime > MaxBlockedSeconds)

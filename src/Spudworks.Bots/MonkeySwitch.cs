@@ -1,6 +1,6 @@
 using Spudworks.Engine.Input;
-using Spudworks.Game.Access;
 using Spudworks.Engine.UI;
+using Spudworks.Game.Access;
 
 namespace Spudworks.Bots;
 
