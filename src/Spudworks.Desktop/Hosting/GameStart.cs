@@ -7,7 +7,6 @@ using Spudworks.Engine.Device;
 using Spudworks.Engine.Logging;
 using Spudworks.Game;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 
 namespace Spudworks.Desktop.Hosting;
 

@@ -268,12 +268,12 @@ public sealed class SceneObject
         return component;
     }
 
-    /// <summary>The first component of the given type (or a subtype), or null.</summary>
-    public T? GetComponent<T>() where T : class
+    /// <summary>The first component of the given type (or a subtype), and that <paramref name="match"/> accepts if given, or null.</summary>
+    public T? GetComponent<T>(Func<T, bool>? match = null) where T : class
     {
         foreach (var c in _components)
         {
-            if (c is T t && !c.IsDestroyed)
+            if (c is T t && !c.IsDestroyed && (match is null || match(t)))
             {
                 return t;
             }
@@ -293,21 +293,24 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>The first component of the type on this object or its descendants, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    /// <summary>
+    /// The first component of the type on this object or its descendants, depth first, and that
+    /// <paramref name="match"/> accepts if given.
+    /// </summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false, Func<T, bool>? match = null) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
         {
             return null;
         }
-        var own = GetComponent<T>();
+        var own = GetComponent(match);
         if (own is not null)
         {
             return own;
         }
         foreach (var child in _children)
         {
-            var found = child.GetComponentInChildren<T>(includeInactive);
+            var found = child.GetComponentInChildren(includeInactive, match);
             if (found is not null)
             {
                 return found;

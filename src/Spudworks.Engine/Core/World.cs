@@ -190,12 +190,12 @@ public sealed class World
         return false;
     }
 
-    /// <summary>The first active, not destroyed component of a type in the world, or null.</summary>
-    public T? FindComponent<T>() where T : class
+    /// <summary>The first active, not destroyed component of a type in the world (one <paramref name="match"/> accepts, if given), or null.</summary>
+    public T? FindComponent<T>(Func<T, bool>? match = null) where T : class
     {
         foreach (var root in _roots)
         {
-            var found = root.GetComponentInChildren<T>();
+            var found = root.GetComponentInChildren(match: match);
             if (found is not null)
             {
                 return found;
@@ -318,8 +318,6 @@ public sealed class World
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
-
-    internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
 
     internal void DestroySceneObjects()
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Access;
 

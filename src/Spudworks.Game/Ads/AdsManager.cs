@@ -61,7 +61,7 @@ public class AdsManager : Behaviour, IAdvertService
     public bool IsInterstitialShowing { get; private set; }
 
     /// <inheritdoc />
-    public string PrivacyPolicyLink => privacyPolicyLink;
+    public void OpenPrivacyPolicy() => LinkOut.Open(World, privacyPolicyLink);
 
     /// <inheritdoc />
     protected override void Awake()

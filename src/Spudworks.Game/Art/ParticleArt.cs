@@ -18,7 +18,7 @@ public static class ParticleArt
     /// <summary>White dot with a dark rim: spice grains that show on any background.</summary>
     public static readonly SpriteArt Grain = new("particles/grain", new(20f, 20f));
 
-    /// <summary>A chip crumb in its own colours; draw untinted.</summary>
+    /// <summary>The golden slice, small, in its own colours (the chips the packing machine pours); draw untinted.</summary>
     public static readonly SpriteArt Crumb = new("particles/crumb", new(30f, 24f));
 
     public static readonly SpriteArt Drop = new("particles/drop", new(32f, 32f));

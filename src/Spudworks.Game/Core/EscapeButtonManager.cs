@@ -2,7 +2,6 @@ using System.Collections;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Sequences;
-using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Core;
 
@@ -52,7 +51,7 @@ public class EscapeButtonManager : Behaviour
     {
         // While a full-screen advert, the parental gate or the rest screen is up, the back key is theirs.
         if (bDisableEsc || !World.Input.IsKeyPressed(Key.Escape) || World.FindComponent<IAdvertService>() is { IsInterstitialShowing: true }
-            || ParentalGate.IsOpen(World) || RestScreen.IsUp(World))
+            || World.FindComponent<IBackKeyOwner>(static owner => owner.OwnsBackKey) is not null)
         {
             return;
         }

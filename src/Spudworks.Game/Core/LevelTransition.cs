@@ -2,7 +2,6 @@ using System.Collections;
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
-using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Core;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
-using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Core;
 
@@ -194,13 +193,7 @@ public class MenuManager : Behaviour
 
     public void btnClicked_PlaySound() => SoundManager.Instance?.Play_ButtonClick();
 
-    public void OpenPrivacyPolicyLink()
-    {
-        if (World.FindComponent<IAdvertService>() is { } ads)
-        {
-            LinkOut.Open(World, ads.PrivacyPolicyLink);
-        }
-    }
+    public void OpenPrivacyPolicyLink() => World.FindComponent<IAdvertService>()?.OpenPrivacyPolicy();
 
     private bool CanLoad(string levelName)
     {

@@ -4,7 +4,6 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
-using Spudworks.Game.Parents;
 
 namespace Spudworks.Game.Core;
 

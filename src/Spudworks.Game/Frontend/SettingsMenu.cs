@@ -6,7 +6,6 @@ using Spudworks.Engine.Sequences;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Ads;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Fry;
 
 namespace Spudworks.Game.Frontend;

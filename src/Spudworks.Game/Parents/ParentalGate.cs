@@ -16,7 +16,7 @@ namespace Spudworks.Game.Parents;
 /// of nothing puts the child back in the game quietly, with no sound of failure. The gate sits over everything, the adverts included, and outlives a
 /// change of scene.
 /// </summary>
-public sealed class ParentalGate : Behaviour
+public sealed class ParentalGate : Behaviour, IBackKeyOwner
 {
     /// <summary>The gate's object name.</summary>
     public const string ObjectName = "ParentalGate";
@@ -47,15 +47,15 @@ public sealed class ParentalGate : Behaviour
 
     private static readonly string[] Words = ["SIX", "SEVEN", "EIGHT", "NINE"];
 
-    private static readonly AnimatorController Pop = new AnimatorController()
+    private static readonly MotionControllers Pop = new(static motion => new AnimatorController()
         .State("Open", AnimationClip.Create("GateOpen", 0.35f)
-            .Scale("Holder", (0f, 0.4f), (0.22f, 1.06f), (0.35f, 1f))
+            .Scale("Holder", (0f, 0.4f), (0.22f, motion.About(1f, 1.06f)), (0.35f, 1f))
             .Alpha("Dim", (0f, 0f), (0.15f, 1f)))
         .State("Close", AnimationClip.Create("GateClose", CloseLength)
             .Scale("Holder", (0f, 1f), (CloseLength, 0.6f))
             .Alpha("Dim", (0f, 1f), (CloseLength, 0f)))
         .Default("Open")
-        .AnyTransition("Close", t => t.WhenTrigger("tClose"));
+        .AnyTransition("Close", t => t.WhenTrigger("tClose")));
 
     private readonly int[] _asked = new int[AnswerLength];
     private readonly int[] _factors = new int[2];
@@ -82,6 +82,9 @@ public sealed class ParentalGate : Behaviour
 
     /// <summary>True while the gate waits for an answer.</summary>
     public bool IsWaiting => !_answered;
+
+    /// <inheritdoc />
+    public bool OwnsBackKey => IsWaiting;
 
     /// <summary>The gate waiting in this world, if any.</summary>
     public static ParentalGate? Waiting(World world) => world.FindComponent<ParentalGate>() is { IsWaiting: true } gate ? gate : null;
@@ -226,7 +229,7 @@ public sealed class ParentalGate : Behaviour
         }
         var close = Picture(world, body, "ButtonClose", CommonArt.ButtonClose, CommonArt.ButtonClose.Size, new Vector2(480f, 340f));
         close.AddComponent<Button>().BindClick(root, nameof(CloseGate));
-        root.AddComponent<Animator>(a => a.Controller = Pop);
+        root.AddComponent<Animator>(a => a.Controller = Pop.For(world));
         return gate;
     }
 

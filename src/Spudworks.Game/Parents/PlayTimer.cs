@@ -1,4 +1,5 @@
 using Spudworks.Engine.Core;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Parents;
 

@@ -14,7 +14,7 @@ namespace Spudworks.Game.Parents;
 /// moon over the whole screen and the music fades. Nothing goes on from here, not even by the back key, until a
 /// grown-up passes the gate behind the small padlock and lets play go on for another while.
 /// </summary>
-public sealed class RestScreen : Behaviour
+public sealed class RestScreen : Behaviour, IBackKeyOwner
 {
     /// <summary>The screen's object name.</summary>
     public const string ObjectName = "TimeToRest";
@@ -42,6 +42,9 @@ public sealed class RestScreen : Behaviour
 
     /// <summary>True while the rest screen is up.</summary>
     public static bool IsUp(World world) => world.FindComponent<RestScreen>() is not null;
+
+    /// <summary>Resting means resting: the back key does not lead home to more play.</summary>
+    public bool OwnsBackKey => true;
 
     /// <summary>Puts the rest screen up; <paramref name="playOn"/> runs when a grown-up lets play go on.</summary>
     public static void Show(World world, Action playOn)

@@ -4,6 +4,7 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
+using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
 using Spudworks.Game.Scenes.Kit;
 
@@ -25,22 +26,22 @@ internal static class HomePopUps
 
     // The panel slides down from above the screen with a bounce, and back up when it is done; the dimming behind it
     // fades in and out whole where it stands (the pop-up itself is put back in place), and is off while the panel is away.
-    private static readonly AnimatorController DailyRewardController = new AnimatorController()
+    private static readonly MotionControllers DailyRewardController = new(static motion => new AnimatorController()
         .State("Hidden", AnimationClip.Create("Hidden", 0.1f).Position("Body", (0f, 0f, OffScreen)).Alpha("Backdrop", (0f, 0f)).Active("Backdrop", (0f, false)))
         .State("Open", AnimationClip.Create("Open", 0.7f)
             .Position("", (0f, 0f, 0f))
-            .Position("Body", (0f, 0f, OffScreen), (0.45f, 0f, -40f), (0.6f, 0f, 15f), (0.7f, 0f, 0f))
+            .Position("Body", (0f, 0f, OffScreen), (0.45f, 0f, motion.Swing(-40f)), (0.6f, 0f, motion.Swing(15f)), (0.7f, 0f, 0f))
             .Active("Backdrop", (0f, true))
             .Alpha("Backdrop", (0f, 0f), (0.35f, DimAlpha)))
         .State("Closed", AnimationClip.Create("Closed", 0.45f)
             .Position("", (0f, 0f, 0f))
-            .Position("Body", (0f, 0f, 0f), (0.1f, 0f, -30f), (0.45f, 0f, OffScreen))
+            .Position("Body", (0f, 0f, 0f), (0.1f, 0f, motion.Swing(-30f)), (0.45f, 0f, OffScreen))
             .Alpha("Backdrop", (0f, DimAlpha), (0.45f, 0f))
             .Active("Backdrop", (0f, true), (0.45f, false)))
         .Default("Hidden")
         .Transition("Hidden", "Open", t => t.WhenTrue("IsOpen"))
         .Transition("Closed", "Open", t => t.WhenTrue("IsOpen"))
-        .Transition("Open", "Closed", t => t.WhenFalse("IsOpen"));
+        .Transition("Open", "Closed", t => t.WhenFalse("IsOpen")));
 
     public static SceneObject CreateRate(SceneObject popUps)
     {
@@ -58,7 +59,7 @@ internal static class HomePopUps
             var lit = UiKit.Image(world, star.SceneObject, "Star" + i, PopUpArt.StarFull, new Vector2(150f, 150f), Vector2.Zero);
             lit.RaycastTarget = false;
             lit.Enabled = false;
-            lit.SceneObject.AddComponent<Animator>(a => a.Controller = StarController(i));
+            lit.SceneObject.AddComponent<Animator>(a => a.Controller = StarController(i, Motion.Of(world)));
             lit.SceneObject.AddComponent<PopWhenShown>();
         }
         UiKit.Button(world, body, "ButtonNoThanks", CommonArt.ButtonNo, new Vector2(180f, 180f), new Vector2(0f, -270f), popUp, nameof(Rate.NoThanks));
@@ -83,7 +84,7 @@ internal static class HomePopUps
         }
         var rewards = root.AddComponent<DailyRewards>(d => d.moneyText = money);
         UiKit.Button(world, body, CollectButtonPath["Body/".Length..], CommonArt.ButtonCollect, new Vector2(320f, 130f), new Vector2(0f, -270f), root, nameof(DailyRewards.Collect));
-        root.AddComponent<Animator>(a => a.Controller = DailyRewardController);
+        root.AddComponent<Animator>(a => a.Controller = DailyRewardController.For(world));
         return rewards;
     }
 
@@ -108,29 +109,29 @@ internal static class HomePopUps
         UiKit.Image(world, day, "Image", PopUpArt.DayCard, new Vector2(230f, 280f), Vector2.Zero).RaycastTarget = false;
         Text(world, day, "DayNumber", n.ToString(CultureInfo.InvariantCulture), new Vector2(200f, 60f), new Vector2(0f, 100f), 48f, Color.White);
         Text(world, day, "NumberText", "", new Vector2(200f, 70f), new Vector2(0f, -90f), 56f, TextBrown);
-        day.AddComponent<Animator>(a => a.Controller = DayController(n));
+        day.AddComponent<Animator>(a => a.Controller = DayController(n, Motion.Of(world)));
     }
 
     // The lit stars pop one after the other, left to right.
-    private static AnimatorController StarController(int i)
+    private static AnimatorController StarController(int i, Motion motion)
     {
         var delay = 0.08f * (i - 1);
         return new AnimatorController()
             .State("Idle", AnimationClip.Create("Idle", 0.1f).Scale("", (0f, 1f)))
             .State(PopWhenShown.PopState, AnimationClip.Create(PopWhenShown.PopState, delay + 0.3f)
-                .Scale("", (0f, 0f), (delay, 0f), (delay + 0.15f, 1.3f), (delay + 0.3f, 1f)))
+                .Scale("", (0f, 0f), (delay, 0f), (delay + 0.15f, motion.About(1f, 1.3f)), (delay + 0.3f, 1f)))
             .Default("Idle");
     }
 
     // Each reached day turns green with a little pop, one after the other.
-    private static AnimatorController DayController(int n)
+    private static AnimatorController DayController(int n, Motion motion)
     {
         var pop = 0.5f + 0.15f * n;
         return new AnimatorController()
             .State("Normal", AnimationClip.Create("Normal", 0.1f).Sprite("Image", (0f, PopUpArt.DayCard.Name)))
             .State("Reached", AnimationClip.Create("Reached", pop + 0.3f)
                 .Sprite("Image", (0f, PopUpArt.DayCard.Name), (pop, PopUpArt.DayCardDone.Name))
-                .Scale("", (0f, CardScale), (pop, CardScale), (pop + 0.15f, CardScale * 1.18f), (pop + 0.3f, CardScale)))
+                .Scale("", (0f, CardScale), (pop, CardScale), (pop + 0.15f, motion.About(CardScale, CardScale * 1.18f)), (pop + 0.3f, CardScale)))
             .Default("Normal")
             .AnyTransition("Reached", t => t.WhenTrigger("EnableImage"));
     }

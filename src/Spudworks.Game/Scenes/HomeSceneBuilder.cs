@@ -20,16 +20,16 @@ public sealed class HomeSceneBuilder : SceneBuilder
     private static readonly Vector2 GrownUpsCorner = new(-855f, 445f);
     private const float GrownUpsStep = 150f;
 
-    private static readonly AnimatorController PlayPulse = new AnimatorController()
-        .State("Pulse", AnimationClip.Create("Pulse", 1.6f, loop: true).Scale("", (0f, 1f), (0.8f, 1.06f), (1.6f, 1f)));
+    private static readonly MotionControllers PlayPulse = new(static motion => new AnimatorController()
+        .State("Pulse", AnimationClip.Create("Pulse", 1.6f, loop: true).Scale("", (0f, 1f), (0.8f, motion.About(1f, 1.06f)), (1.6f, 1f))));
 
     private static readonly AnimatorController GlowSpin = new AnimatorController()
         .State("Spin", AnimationClip.Create("Spin", 12f, loop: true).Rotation("", (0f, 0f), (12f, -360f)));
 
-    private static readonly AnimatorController MascotIdle = new AnimatorController()
+    private static readonly MotionControllers MascotIdle = new(static motion => new AnimatorController()
         .State("Idle", AnimationClip.Create("Idle", 2f, loop: true)
-            .ScaleXY("", (0f, 1f, 1f), (1f, 1.03f, 0.97f), (2f, 1f, 1f))
-            .Rotation("", (0f, -2f), (1f, 2f), (2f, -2f)));
+            .ScaleXY("", (0f, 1f, 1f), (1f, motion.About(1f, 1.03f), motion.About(1f, 0.97f)), (2f, 1f, 1f))
+            .Rotation("", (0f, motion.Swing(-2f)), (1f, motion.Swing(2f)), (2f, motion.Swing(-2f)))));
 
     /// <inheritdoc />
     public override string Name => SceneNames.HomeScene;
@@ -45,7 +45,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
             canvas.AddComponent<HomeMenuManager>();
             Scenery(world, canvas);
             var play = UiKit.Rect(world, canvas, "PlayHolder", new Vector2(360f, 360f), new Vector2(0f, -110f)).SceneObject;
-            play.AddComponent<Animator>(a => a.Controller = PlayPulse);
+            play.AddComponent<Animator>(a => a.Controller = PlayPulse.For(world));
             UiKit.Button(world, play, "ButtonPlay", CommonArt.ButtonPlay, new Vector2(360f, 360f), Vector2.Zero, camera, nameof(HomeScene.btnPlayClick));
 
             var menus = UiKit.FullScreen(world, canvas, "Menus").SceneObject;
@@ -86,7 +86,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
         UiKit.Image(world, canvas, "Background", HomeArt.Background, new Vector2(1920f, 1080f), Vector2.Zero);
         UiKit.Image(world, canvas, "TitleBanner", HomeArt.TitleBanner, new Vector2(1000f, 260f), new Vector2(0f, 370f));
         var mascot = UiKit.Image(world, canvas, "Mascot", HomeArt.Mascot, new Vector2(400f, 400f), new Vector2(-620f, -170f));
-        mascot.SceneObject.AddComponent<Animator>(a => a.Controller = MascotIdle);
+        mascot.SceneObject.AddComponent<Animator>(a => a.Controller = MascotIdle.For(world));
         UiKit.Image(world, canvas, "ChipBag", HomeArt.ChipBag, new Vector2(200f, 273f), new Vector2(-330f, -290f));
         var glow = UiKit.Image(world, canvas, "PlayGlow", CommonArt.Glow, new Vector2(600f, 600f), new Vector2(0f, -110f));
         glow.Color = new Color(1f, 0.93f, 0.55f, 0.8f);

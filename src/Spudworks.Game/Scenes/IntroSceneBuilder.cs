@@ -19,17 +19,19 @@ public sealed class IntroSceneBuilder : SceneBuilder
 
     private const float Ground = -60f;
 
-    private static readonly AnimatorController Bounce = new AnimatorController()
+    // The potato drops in from the top; calmer motion keeps the drop and softens its bounces, squashes and tilt.
+    private static readonly MotionControllers Bounce = new(static motion => new AnimatorController()
         .State("Bounce", AnimationClip.Create("IntroBounce", IntroLength)
-            .PositionY("", (0f, 720f), (0.42f, Ground), (0.6f, 60f), (0.76f, Ground), (0.86f, -25f), (0.95f, Ground))
-            .ScaleXY("", (0f, 0.9f, 1.1f), (0.42f, 1.18f, 0.82f), (0.5f, 0.95f, 1.05f), (0.76f, 1.08f, 0.92f), (0.86f, 1f, 1f))
-            .Rotation("", (0f, -20f), (0.42f, 0f), (0.6f, 6f), (0.76f, 0f))
-            .Event(IntroLength, nameof(IntroLoading.LoadSpashScreen)));
+            .PositionY("", (0f, 720f), (0.42f, Ground), (0.6f, motion.About(Ground, 60f)), (0.76f, Ground), (0.86f, motion.About(Ground, -25f)), (0.95f, Ground))
+            .ScaleXY("", (0f, motion.About(1f, 0.9f), motion.About(1f, 1.1f)), (0.42f, motion.About(1f, 1.18f), motion.About(1f, 0.82f)),
+                (0.5f, motion.About(1f, 0.95f), motion.About(1f, 1.05f)), (0.76f, motion.About(1f, 1.08f), motion.About(1f, 0.92f)), (0.86f, 1f, 1f))
+            .Rotation("", (0f, motion.Swing(-20f)), (0.42f, 0f), (0.6f, motion.Swing(6f)), (0.76f, 0f))
+            .Event(IntroLength, nameof(IntroLoading.LoadSpashScreen))));
 
-    private static readonly AnimatorController ShadowGrow = new AnimatorController()
+    private static readonly MotionControllers ShadowGrow = new(static motion => new AnimatorController()
         .State("Grow", AnimationClip.Create("IntroShadow", IntroLength)
-            .ScaleXY("", (0f, 0.2f, 0.2f), (0.42f, 1.1f, 1f), (0.6f, 0.8f, 0.8f), (0.76f, 1.05f, 1f), (0.95f, 1f, 1f))
-            .Alpha("", (0f, 0.2f), (0.42f, 1f), (0.6f, 0.7f), (0.76f, 1f)));
+            .ScaleXY("", (0f, 0.2f, 0.2f), (0.42f, motion.About(1f, 1.1f), 1f), (0.6f, motion.About(1f, 0.8f), motion.About(1f, 0.8f)), (0.76f, motion.About(1f, 1.05f), 1f), (0.95f, 1f, 1f))
+            .Alpha("", (0f, 0.2f), (0.42f, 1f), (0.6f, motion.About(1f, 0.7f)), (0.76f, 1f))));
 
     /// <inheritdoc />
     public override string Name => SceneNames.Intro;
@@ -56,10 +58,10 @@ public sealed class IntroSceneBuilder : SceneBuilder
             var sky = UiKit.FullScreen(world, canvas, "Sky").SceneObject;
             sky.AddComponent<Engine.UI.Image>(i => i.Color = Color.FromHex("#8fd3ff"));
             var shadow = UiKit.Image(world, canvas, "Shadow", CommonArt.Shadow, new Vector2(240f, 70f), new Vector2(0f, Ground - 105f));
-            shadow.SceneObject.AddComponent<Animator>(a => a.Controller = ShadowGrow);
+            shadow.SceneObject.AddComponent<Animator>(a => a.Controller = ShadowGrow.For(world));
             var potato = UiKit.Image(world, canvas, "IntroPotato", GardenArt.PotatoPlain, new Vector2(260f, 200f), new Vector2(0f, 720f));
             potato.SceneObject.AddComponent<IntroLoading>();
-            potato.SceneObject.AddComponent<Animator>(a => a.Controller = Bounce);
+            potato.SceneObject.AddComponent<Animator>(a => a.Controller = Bounce.For(world));
         });
     }
 }

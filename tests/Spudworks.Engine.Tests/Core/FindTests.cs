@@ -74,4 +74,23 @@ public sealed class FindTests
         Assert.Null(t.World.Find("SettingsMenu"));
         Assert.Null(canvas.FindChild("Menus/SettingsMenu"));
     }
+
+    [Fact]
+    public void A_component_search_with_a_match_passes_over_the_ones_it_rejects()
+    {
+        using var t = new TestWorld();
+        var first = t.World.CreateObject("First");
+        first.AddComponent<Probe>(p => p.RecordSteps = false);
+        var hidden = t.World.CreateObject("Hidden", first);
+        hidden.AddComponent<Probe>();
+        hidden.SetActive(false);
+        var second = t.World.CreateObject("Second");
+        var deep = t.World.CreateObject("Deep", second);
+        deep.AddComponent<Probe>(p => p.RecordSteps = false);
+        deep.AddComponent<Probe>();
+
+        Assert.Same(first, t.World.FindComponent<Probe>()?.SceneObject);
+        Assert.Same(deep, t.World.FindComponent<Probe>(static p => p.RecordSteps)?.SceneObject);
+        Assert.Null(t.World.FindComponent<Probe>(static p => p.SceneObject.Name == "Hidden"));
+    }
 }

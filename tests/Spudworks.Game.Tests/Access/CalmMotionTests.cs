@@ -3,7 +3,12 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Parents;
+using Spudworks.Game.Stages.Fry;
 using Spudworks.Game.Stages.Garden;
+using Spudworks.Game.Stages.Kit;
+using Spudworks.Game.Stages.Peel;
+using Spudworks.Game.Stages.Spice;
+using Spudworks.Game.Tests.Fry;
 using Spudworks.Game.Tests.Spice;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -82,7 +87,7 @@ public sealed class CalmMotionTests
 
     [Theory]
     [InlineData(false, 14f)]
-    [InlineData(true, 2.8f)]
+    [InlineData(true, 3.5f)]
     public void A_refused_flavour_button_shakes_no_gently(bool calm, float mostDegrees)
     {
         using var h = new GameHarness();
@@ -100,5 +105,88 @@ public sealed class CalmMotionTests
         }
 
         Assert.InRange(widest, mostDegrees * 0.6f, mostDegrees + 0.01f);
+    }
+
+    // Each swing: how long to watch it, and how to start it in a fresh game, giving back how far it is from rest.
+    private static readonly Dictionary<string, (float Seconds, Func<GameHarness, Func<float>> Start)> Swings = new()
+    {
+        ["the fryer's basket turning as it comes up"] = (1.9f, h => LiftBasket(h, basket => MathF.Abs(basket.LocalRotation))),
+        ["the fryer's basket overshooting as it comes up"] = (1.9f, h => LiftBasket(h, basket => basket.Position.Y - FrySceneBuilder.BasketRaisedY)),
+        ["the stage's cheering star"] = (Celebration.Length, CheeringStar),
+        ["the task sign's happy swing"] = (2f, TaskSign),
+        ["the potato's holder swinging in"] = (1.8f, PotatoHolder),
+        ["the mascot rocking at home"] = (2.2f, Mascot),
+    };
+
+    public static TheoryData<string> SwingNames() => [.. Swings.Keys];
+
+    [Theory]
+    [MemberData(nameof(SwingNames))]
+    public void Calmer_motion_keeps_a_quarter_of_each_swing(string swing)
+    {
+        var full = Widest(swing, calm: false);
+        var calm = Widest(swing, calm: true);
+
+        Assert.True(full > 0.02f, $"{swing} hardly moves: {full}");
+        Assert.InRange(calm / full, Motion.CalmShare - 0.03f, Motion.CalmShare + 0.03f);
+    }
+
+    private static float Widest(string swing, bool calm)
+    {
+        using var h = new GameHarness();
+        Calm(h, calm);
+        var (seconds, start) = Swings[swing];
+        var away = start(h);
+        var widest = 0f;
+        for (var i = 0; i < GameHarness.FramesFor(seconds); i++)
+        {
+            h.Step();
+            widest = MathF.Max(widest, away());
+        }
+        return widest;
+    }
+
+    // Fries to golden and switches off: a second later the basket comes up out of the oil.
+    private static Func<float> LiftBasket(GameHarness h, Func<SceneObject, float> away)
+    {
+        var f = new FryFixture(h);
+        f.StartFrying();
+        f.FryUntil(0.5f);
+        f.TapSwitch();
+        var basket = f.Fry.animFryerNet!.SceneObject;
+        return () => away(basket);
+    }
+
+    private static Func<float> CheeringStar(GameHarness h)
+    {
+        h.StartStageReady(SceneNames.Garden);
+        Celebration.Play(h.World);
+        var star = h.Find("Canvas/" + Celebration.ObjectName);
+        return () => MathF.Abs(star.LocalRotation);
+    }
+
+    private static Func<float> TaskSign(GameHarness h)
+    {
+        var f = new MachineFixture(h, SceneNames.AddSpices);
+        f.Settle();
+        f.Machine.animTask!.Play(FlavourMachineScene.MessageState);
+        var sign = f.Machine.animTask.SceneObject;
+        return () => MathF.Abs(sign.LocalRotation);
+    }
+
+    private static Func<float> PotatoHolder(GameHarness h)
+    {
+        var peel = h.EnterStage<PeelPotatoScene>(SceneNames.PeelPotato);
+        h.StepSeconds(1.1f);
+        peel.animPotatoHolder!.Play(PeelPotatoScene.ShowState);
+        var holder = peel.animPotatoHolder.SceneObject;
+        return () => MathF.Abs(holder.LocalRotation);
+    }
+
+    private static Func<float> Mascot(GameHarness h)
+    {
+        h.StartStageReady(SceneNames.HomeScene);
+        var mascot = h.Find("Canvas/Mascot");
+        return () => MathF.Abs(mascot.LocalRotation);
     }
 }

@@ -1,3 +1,4 @@
+using Spudworks.Game.Core;
 using Spudworks.Game.Parents;
 using Spudworks.Game.Tests.Fry;
 using Spudworks.Game.Tests.TestSupport;

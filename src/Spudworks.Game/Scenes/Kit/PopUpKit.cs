@@ -22,21 +22,21 @@ public static class PopUpKit
     private const float DimAlpha = 0.55f;
     private const string Holder = "AnimationHolder";
 
-    private static readonly AnimatorController Controller = new AnimatorController()
+    private static readonly MotionControllers Controller = new(static motion => new AnimatorController()
         .State("Idle", AnimationClip.Create("Idle", 0.1f).Scale(Holder, (0f, 0.3f)).Alpha("", (0f, 0f)))
         .State("Open", AnimationClip.Create(Menu.OpenTrigger, OpenLength)
-            .Scale(Holder, (0f, 0.3f), (0.25f, 1.08f), (0.35f, 0.96f), (OpenLength, 1f))
+            .Scale(Holder, (0f, 0.3f), (0.25f, motion.About(1f, 1.08f)), (0.35f, motion.About(1f, 0.96f)), (OpenLength, 1f))
             .Alpha("", (0f, 0f), (0.2f, DimAlpha))
             .Event(OpenLength, nameof(Menu.MenuOpened)))
         .State("Close", AnimationClip.Create(Menu.CloseTrigger, CloseLength)
-            .Scale(Holder, (0f, 1f), (0.1f, 1.06f), (CloseLength, 0f))
+            .Scale(Holder, (0f, 1f), (0.1f, motion.About(1f, 1.06f)), (CloseLength, 0f))
             .Alpha("", (0f, DimAlpha), (CloseLength, 0f))
             .Event(CloseLength, nameof(Menu.MenuClosed)))
         .Default("Idle")
         // An animator keeps its state while its pop-up is put away: a pop-up shut in the frame it opens finds its
         // animator still at the end of the last closing, and must play it again to reach the end that frees input.
         .AnyTransition("Open", t => t.WhenTrigger(Menu.OpenTrigger).AllowSelf())
-        .AnyTransition("Close", t => t.WhenTrigger(Menu.CloseTrigger).AllowSelf());
+        .AnyTransition("Close", t => t.WhenTrigger(Menu.CloseTrigger).AllowSelf()));
 
     /// <summary>Creates an inactive pop-up; returns its "Body", where the content goes (its size is the panel's).</summary>
     public static SceneObject Create(SceneObject popUps, string name, SpriteArt panel, Vector2 panelSize)
@@ -53,7 +53,7 @@ public static class PopUpKit
         holder.AddComponent<RectTransform>().FillParent();
         var body = world.CreateObject("Body", holder);
         body.AddComponent<Image>(i => i.Sprite = panel.Name).Rect.SizeDelta = panelSize;
-        root.AddComponent<Animator>(a => a.Controller = Controller);
+        root.AddComponent<Animator>(a => a.Controller = Controller.For(world));
         root.AddComponent<Menu>();
         root.SetActive(false);
         return body;

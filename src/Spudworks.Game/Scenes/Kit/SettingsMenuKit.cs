@@ -21,11 +21,11 @@ public static class SettingsMenuKit
     private const float ButtonSize = 160f;
     private const float FoldLength = 0.25f;
 
-    private static readonly AnimatorController Controller = new AnimatorController()
+    private static readonly MotionControllers Controller = new(static motion => new AnimatorController()
         .State("Closed", AnimationClip.Create("Closed", 0.1f).ScaleXY(PanelName, (0f, 1f, 0f)).Active(PanelName, (0f, false)))
         .State("Opening", AnimationClip.Create("Opening", FoldLength)
             .Active(PanelName, (0f, true))
-            .ScaleXY(PanelName, (0f, 1f, 0f), (FoldLength * 0.7f, 1f, 1.06f), (FoldLength, 1f, 1f)))
+            .ScaleXY(PanelName, (0f, 1f, 0f), (FoldLength * 0.7f, 1f, motion.About(1f, 1.06f)), (FoldLength, 1f, 1f)))
         .State("Closing", AnimationClip.Create("Closing", FoldLength * 0.8f)
             .ScaleXY(PanelName, (0f, 1f, 1f), (FoldLength * 0.8f, 1f, 0f))
             .Active(PanelName, (0f, true), (FoldLength * 0.8f, false)))
@@ -34,7 +34,7 @@ public static class SettingsMenuKit
         .Transition("Closed", "Opening", t => t.WhenTrue("bOpen"))
         .Transition("Opening", "Closing", t => t.WhenFalse("bOpen"))
         .Transition("Closing", "Opening", t => t.WhenTrue("bOpen"))
-        .Transition("Closing", "Closed", t => t.AfterExitTime());
+        .Transition("Closing", "Closed", t => t.AfterExitTime()));
 
     /// <summary>Adds the menu and its pop-ups (and the canvas's pop-up manager if it has none); returns the menu.</summary>
     public static SettingsMenu Create(SceneObject canvas)
@@ -72,7 +72,7 @@ public static class SettingsMenuKit
         menu.SettingsOpen = settings.First;
         menu.SettingsClose = settings.Second;
         settings.Second.Enabled = false;
-        menu.animSettings = menuObject.AddComponent<Animator>(a => a.Controller = Controller);
+        menu.animSettings = menuObject.AddComponent<Animator>(a => a.Controller = Controller.For(world));
         menu.PopUpAreYouSure = CreateAreYouSure(popUps, menuObject);
         menu.PopUpMoreGames = MoreGamesPopUp.Create(popUps, menuObject, nameof(SettingsMenu.ButtonCloseMoreGamesClicked));
         return menu;

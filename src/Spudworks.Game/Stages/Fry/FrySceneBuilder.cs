@@ -63,7 +63,7 @@ public sealed class FrySceneBuilder : SceneBuilder
     {
         var stage = StageScene<FryChips>.Begin(world);
         var fry = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", FryArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, FryArt.Background);
         CreateFryer(world, fry);
         CreateCable(world, fry);
         CreateBasket(world, fry);
@@ -199,7 +199,7 @@ public sealed class FrySceneBuilder : SceneBuilder
             fry.ImgChips.Add(fried);
             fry.ImgBurnedChips.Add(burned);
         }
-        fry.animFryerNet = net.AddComponent<Animator>(a => a.Controller = FryClips.Basket(BasketRaisedY));
+        fry.animFryerNet = net.AddComponent<Animator>(a => a.Controller = FryClips.Basket(BasketRaisedY, Motion.Of(world)));
     }
 
     private static void CreateTray(World world, FryChips fry)
@@ -211,7 +211,7 @@ public sealed class FrySceneBuilder : SceneBuilder
         {
             fry.ChipsEndPos.Add(WorldKit.Marker(world, places, "Place" + i, TrayPosition + new Vector3(TrayPlaceXs[i], 0.028f, 0f)));
         }
-        fry.animTray = tray.AddComponent<Animator>(a => a.Controller = FryClips.Tray(TrayPosition.X));
+        fry.animTray = tray.AddComponent<Animator>(a => a.Controller = FryClips.Tray(TrayPosition.X, Motion.Of(world)));
     }
 
     private static void FillCanvas(SceneObject canvas, FryChips fry)
@@ -232,14 +232,14 @@ public sealed class FrySceneBuilder : SceneBuilder
         var message = UiKit.Image(world, endMenu, "Message", FryArt.EndGood1, FryArt.EndGood1.Size, new Vector2(0f, 40f));
         message.RaycastTarget = false;
         fry.imageEndMessage = message;
-        fry.animEndMenu = endMenu.AddComponent<Animator>(a => a.Controller = FryClips.EndMessage());
+        fry.animEndMenu = endMenu.AddComponent<Animator>(a => a.Controller = FryClips.EndMessage(Motion.Of(world)));
     }
 
     private static SceneObject CreateReplay(SceneObject holder, SceneObject camera)
     {
         var replay = UiKit.Button(holder.World, holder, "ButtonReplay", CommonArt.ButtonReplay, new Vector2(240f), Vector2.Zero, camera,
             nameof(FryChips.ButtonReplayClicked)).SceneObject;
-        replay.AddComponent<Animator>(a => a.Controller = FryClips.Replay());
+        replay.AddComponent<Animator>(a => a.Controller = FryClips.Replay(Motion.Of(holder.World)));
         replay.SetActive(false);
         return replay;
     }

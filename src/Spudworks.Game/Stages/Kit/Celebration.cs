@@ -22,12 +22,12 @@ public sealed class Celebration : Behaviour
 
     private const string CanvasName = "Canvas";
 
-    private static readonly AnimatorController Pop = new AnimatorController()
+    private static readonly MotionControllers Pop = new(static motion => new AnimatorController()
         .State("Cheer", AnimationClip.Create("Cheer", Length)
-            .Scale("", (0f, 0f), (0.25f, 1.2f), (0.4f, 0.95f), (0.5f, 1f), (1.3f, 1f), (Length, 0.5f))
-            .Rotation("", (0f, -20f), (0.25f, 8f), (0.5f, -6f), (0.75f, 5f), (1f, -3f), (1.3f, 0f))
+            .Scale("", (0f, 0f), (0.25f, motion.About(1f, 1.2f)), (0.4f, motion.About(1f, 0.95f)), (0.5f, 1f), (1.3f, 1f), (Length, 0.5f))
+            .Rotation("", (0f, motion.Swing(-20f)), (0.25f, motion.Swing(8f)), (0.5f, motion.Swing(-6f)), (0.75f, motion.Swing(5f)), (1f, motion.Swing(-3f)), (1.3f, 0f))
             .Alpha("", (0f, 1f), (1.3f, 1f), (Length, 0f))
-            .Event(Length, nameof(Done)));
+            .Event(Length, nameof(Done))));
 
     /// <summary>Plays the fanfare and pops the star up over the scene's canvas, unless this scene has cheered already.</summary>
     public static void Play(World world)
@@ -47,7 +47,7 @@ public sealed class Celebration : Behaviour
             i.RaycastTarget = false;
         });
         star.AddComponent<Celebration>();
-        star.AddComponent<Animator>(a => a.Controller = Pop);
+        star.AddComponent<Animator>(a => a.Controller = Pop.For(world));
     }
 
     /// <summary>The end of the cheer: the star goes.</summary>

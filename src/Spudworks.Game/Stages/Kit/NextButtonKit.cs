@@ -3,6 +3,7 @@ using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
+using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Stages.Kit;
@@ -18,18 +19,18 @@ public static class NextButtonKit
 
     private const float ShowLength = 0.5f;
 
-    private static readonly AnimatorController Controller = new AnimatorController()
+    private static readonly MotionControllers Controller = new(static motion => new AnimatorController()
         .State(AnimationClip.Create("Show", ShowLength)
-            .Scale("Button", (0f, 0f), (0.3f, 1.18f), (0.42f, 0.94f), (ShowLength, 1f))
+            .Scale("Button", (0f, 0f), (0.3f, motion.About(1f, 1.18f)), (0.42f, motion.About(1f, 0.94f)), (ShowLength, 1f))
             .Scale("Glow", (0f, 0f), (ShowLength, 1f))
             .Alpha("Glow", (0f, 0f), (ShowLength, 0.8f)))
         .State(AnimationClip.Create("Idle", 2f, loop: true)
-            .Scale("Button", (0f, 1f), (0.5f, 1.07f), (1f, 1f), (2f, 1f))
+            .Scale("Button", (0f, 1f), (0.5f, motion.About(1f, 1.07f)), (1f, 1f), (2f, 1f))
             .Scale("Glow", (0f, 1f))
             .Alpha("Glow", (0f, 0.8f))
             .Rotation("Glow", (0f, 0f), (2f, -60f)))
         .Default("Show")
-        .Transition("Show", "Idle", t => t.AfterExitTime());
+        .Transition("Show", "Idle", t => t.AfterExitTime()));
 
     /// <summary>Adds the hidden-until-shown button under the parent; a click calls the handler on the target.</summary>
     public static Animator Create(SceneObject parent, Vector2 position, SceneObject target, string handler)
@@ -40,6 +41,6 @@ public static class NextButtonKit
         glow.RaycastTarget = false;
         glow.Color = new Color(1f, 0.93f, 0.55f, 0.8f);
         UiKit.Button(world, root, "Button", CommonArt.ButtonNext, new Vector2(200f), Vector2.Zero, target, handler);
-        return root.AddComponent<Animator>(a => a.Controller = Controller);
+        return root.AddComponent<Animator>(a => a.Controller = Controller.For(world));
     }
 }

@@ -1,6 +1,6 @@
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
-using Spudworks.Game.Parents;
+using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
 
 namespace Spudworks.Game.Stages.Kit;

@@ -5,7 +5,6 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Spice;
 
@@ -41,9 +40,7 @@ public sealed class PackSceneBuilder : SceneBuilder
     private const float EmptyX = 0.9f;
     private const float EmptyY = 0.82f;
 
-    private static readonly AnimatorController MachineController = SpiceMachineRoom.MachineController(IdleClip(), RunClip(SpiceMachineRoom.RattleDegrees(calm: false)));
-
-    private static readonly AnimatorController CalmMachineController = SpiceMachineRoom.MachineController(IdleClip(), RunClip(SpiceMachineRoom.RattleDegrees(calm: true)));
+    private static readonly MotionControllers Machine = new(static motion => SpiceMachineRoom.MachineController(IdleClip(), RunClip(motion)));
 
     /// <inheritdoc />
     public override string Name => SceneNames.PackingMachine;
@@ -84,7 +81,7 @@ public sealed class PackSceneBuilder : SceneBuilder
             e.SortingOrder = 1;
         });
 
-        packing.animMachine = SpiceMachineRoom.Animate(root, ParentSettings.Calm(world) ? CalmMachineController : MachineController);
+        packing.animMachine = SpiceMachineRoom.Animate(root, Machine.For(world));
         SpiceMachineRoom.Finish(stage);
     }
 
@@ -98,7 +95,7 @@ public sealed class PackSceneBuilder : SceneBuilder
         return clip;
     }
 
-    private static AnimationClip RunClip(float rattle)
+    private static AnimationClip RunClip(Motion motion)
     {
         var x = FillerOpening.X;
         var clip = AnimationClip.Create("MachineOnBags", RunLength)
@@ -112,12 +109,12 @@ public sealed class PackSceneBuilder : SceneBuilder
         {
             var start = BagInPositionAt[i];
             var full = BagFullAt[i];
-            clip.ScaleXY("Bags/Bag" + i, (0f, EmptyX, EmptyY), (start, EmptyX, EmptyY), (full - 0.1f, 1.02f, 1.02f),
-                (full + 0.08f, 1.08f, 0.95f), (full + 0.3f, 1f, 1f), (RunLength, 1f, 1f));
+            clip.ScaleXY("Bags/Bag" + i, (0f, EmptyX, EmptyY), (start, EmptyX, EmptyY), (full - 0.1f, motion.About(1f, 1.02f), motion.About(1f, 1.02f)),
+                (full + 0.08f, motion.About(1f, 1.08f), motion.About(1f, 0.95f)), (full + 0.3f, 1f, 1f), (RunLength, 1f, 1f));
             clip.Event(start, nameof(AnimationEvents.BagInPositionAnimation));
             clip.Event(full, nameof(AnimationEvents.BagFullAnimation), i);
             // The spout rattles while it pours.
-            SpiceMachineRoom.AddRattle(wobble, start, full, rattle);
+            SpiceMachineRoom.AddRattle(wobble, start, full, motion);
         }
         return clip.Rotation("Filler", [.. wobble]);
     }

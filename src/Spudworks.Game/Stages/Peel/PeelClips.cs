@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spudworks.Engine.Animation;
+using Spudworks.Game.Core;
 
 namespace Spudworks.Game.Stages.Peel;
 
@@ -29,23 +30,23 @@ internal static class PeelClips
     private static readonly float[] StripSide = [-1f, 0.4f, 1f];
 
     /// <summary>"Out" (off the left edge), "Show" (slides in with a small bounce), "Hide" (slides back out).</summary>
-    public static AnimatorController Basket(float restX) => new AnimatorController()
+    public static AnimatorController Basket(float restX, Motion motion) => new AnimatorController()
         .State(AnimationClip.Create("Out", 0.1f).PositionX("", (0f, BasketOutX)))
         .State(AnimationClip.Create(PeelPotatoScene.ShowState, 1f)
-            .PositionX("", (0f, BasketOutX), (0.6f, restX + 0.3f), (0.8f, restX - 0.15f), (1f, restX)))
+            .PositionX("", (0f, BasketOutX), (0.6f, restX + motion.Swing(0.3f)), (0.8f, restX - motion.Swing(0.15f)), (1f, restX)))
         .State(AnimationClip.Create(PeelPotatoScene.HideState, 0.8f)
-            .PositionX("", (0f, restX), (0.2f, restX + 0.3f), (0.8f, BasketOutX)))
+            .PositionX("", (0f, restX), (0.2f, restX + motion.Swing(0.3f)), (0.8f, BasketOutX)))
         .Default("Out");
 
     /// <summary>"Out" (above the top edge), "Show" (drops in and swings to rest), "Hide" (a swing, then up and away).</summary>
-    public static AnimatorController Holder(float restY) => new AnimatorController()
+    public static AnimatorController Holder(float restY, Motion motion) => new AnimatorController()
         .State(AnimationClip.Create("Out", 0.1f).PositionY("", (0f, HolderOutY)).Rotation("", (0f, 0f)))
         .State(AnimationClip.Create(PeelPotatoScene.ShowState, 1.7f)
-            .PositionY("", (0f, HolderOutY), (0.7f, restY - 0.12f), (0.9f, restY + 0.05f), (1.1f, restY))
-            .Rotation("", (0f, -14f), (0.7f, 9f), (1f, -6f), (1.3f, 3f), (1.7f, 0f)))
+            .PositionY("", (0f, HolderOutY), (0.7f, restY - motion.Swing(0.12f)), (0.9f, restY + motion.Swing(0.05f)), (1.1f, restY))
+            .Rotation("", (0f, motion.Swing(-14f)), (0.7f, motion.Swing(9f)), (1f, motion.Swing(-6f)), (1.3f, motion.Swing(3f)), (1.7f, 0f)))
         .State(AnimationClip.Create(PeelPotatoScene.HideState, 1.3f)
-            .PositionY("", (0f, restY), (0.3f, restY - 0.15f), (1.3f, HolderOutY))
-            .Rotation("", (0f, 0f), (0.3f, -7f), (0.7f, 5f), (1.3f, 0f)))
+            .PositionY("", (0f, restY), (0.3f, restY - motion.Swing(0.15f)), (1.3f, HolderOutY))
+            .Rotation("", (0f, 0f), (0.3f, motion.Swing(-7f)), (0.7f, motion.Swing(5f)), (1.3f, 0f)))
         .Default("Out");
 
     /// <summary>
@@ -94,9 +95,9 @@ internal static class PeelClips
     }
 
     /// <summary>A ring that breathes so the child sees where the peeler goes.</summary>
-    public static readonly AnimatorController Mark = new AnimatorController()
-        .State(AnimationClip.Create("pulse", 1f, loop: true).Scale("", (0f, 0.9f), (0.5f, 1.12f), (1f, 0.9f)))
-        .Default("pulse");
+    public static readonly MotionControllers Mark = new(static motion => new AnimatorController()
+        .State(AnimationClip.Create("pulse", 1f, loop: true).Scale("", (0f, motion.About(1f, 0.9f)), (0.5f, motion.About(1f, 1.12f)), (1f, motion.About(1f, 0.9f))))
+        .Default("pulse"));
 
     /// <summary>Drops that glisten: two pictures with their glints in different places, swapped.</summary>
     public static readonly AnimatorController Glisten = new AnimatorController()
@@ -105,44 +106,47 @@ internal static class PeelClips
         .Default("glisten");
 
     /// <summary>The hose: "default" (no water, its glow breathing), "clean" (the jet flowing, no glow).</summary>
-    public static readonly AnimatorController Hose = new AnimatorController()
-        .State(AnimationClip.Create(WaterHose.DefaultState, 1.4f, loop: true)
-            .Alpha("Jet", (0f, 0f))
-            .Alpha("Glow", (0f, 0.25f), (0.7f, 0.75f), (1.4f, 0.25f))
-            .Scale("Glow", (0f, 0.9f), (0.7f, 1.05f), (1.4f, 0.9f)))
+    public static readonly MotionControllers Hose = new(static motion => new AnimatorController()
+        .State(GlowBreath(AnimationClip.Create(WaterHose.DefaultState, 1.4f, loop: true).Alpha("Jet", (0f, 0f)), motion))
         .State(AnimationClip.Create(WaterHose.CleanState, 0.2f, loop: true)
             .Alpha("Jet", (0f, 1f))
             .Alpha("Glow", (0f, 0f))
             .Sprite("Jet", (0f, PeelArt.WaterJet.Name), (0.1f, PeelArt.WaterJetFlow.Name))
-            .ScaleXY("Jet", (0f, 1f, 1f), (0.1f, 1.03f, 0.97f), (0.2f, 1f, 1f)))
-        .Default(WaterHose.DefaultState);
+            .ScaleXY("Jet", (0f, 1f, 1f), (0.1f, motion.About(1f, 1.03f), motion.About(1f, 0.97f)), (0.2f, 1f, 1f)))
+        .Default(WaterHose.DefaultState));
 
     /// <summary>The blower at rest: its glow breathes.</summary>
-    public static readonly AnimatorController Blower = new AnimatorController()
-        .State(AnimationClip.Create("idle", 1.4f, loop: true)
-            .Alpha("Glow", (0f, 0.25f), (0.7f, 0.75f), (1.4f, 0.25f))
-            .Scale("Glow", (0f, 0.9f), (0.7f, 1.05f), (1.4f, 0.9f)))
-        .Default("idle");
+    public static readonly MotionControllers Blower = new(static motion => new AnimatorController()
+        .State(GlowBreath(AnimationClip.Create("idle", 1.4f, loop: true), motion))
+        .Default("idle"));
 
     /// <summary>The blown air: its dashes run on and it puffs a little.</summary>
-    public static readonly AnimatorController Air = new AnimatorController()
+    public static readonly MotionControllers Air = new(static motion => new AnimatorController()
         .State(AnimationClip.Create("blow", 0.24f, loop: true)
             .Sprite("", (0f, PeelArt.AirStream.Name), (0.12f, PeelArt.AirStreamGust.Name))
-            .ScaleXY("", (0f, 1f, 1f), (0.12f, 1.04f, 1.08f), (0.24f, 1f, 1f)))
-        .Default("blow");
+            .ScaleXY("", (0f, 1f, 1f), (0.12f, motion.About(1f, 1.04f), motion.About(1f, 1.08f)), (0.24f, 1f, 1f)))
+        .Default("blow"));
 
     /// <summary>
     /// The peeler: "idle" (its glow breathing) and "peel" (the blade scrapes down the potato and back, then idle).
     /// </summary>
-    public static readonly AnimatorController Peeler = new AnimatorController()
+    public static readonly MotionControllers Peeler = new(static motion => new AnimatorController()
         .State(AnimationClip.Create("idle", 1.4f, loop: true)
             .Rotation("Body", (0f, 0f))
             .Position("Body", (0f, 0f, 0f))
-            .Alpha("Glow", (0f, 0.25f), (0.7f, 0.75f), (1.4f, 0.25f)))
+            .Alpha("Glow", GlowAlpha(motion)))
         .State(AnimationClip.Create("peel", 1.1f)
             .Rotation("Body", (0f, 0f), (0.2f, 12f), (0.8f, -6f), (1.1f, 0f))
             .Position("Body", (0f, 0f, 0f), (0.2f, 0.05f, 0.05f), (0.8f, 0.1f, -0.45f), (1.1f, 0f, 0f))
             .Alpha("Glow", (0f, 0f)))
         .Default("idle")
-        .Transition("peel", "idle", t => t.AfterExitTime());
+        .Transition("peel", "idle", t => t.AfterExitTime()));
+
+    // A tool's glow brightening and growing a little, over and over, so the child sees it may be picked up; calmer
+    // motion keeps it near its brightest and its size.
+    private static AnimationClip GlowBreath(AnimationClip clip, Motion motion) => clip
+        .Alpha("Glow", GlowAlpha(motion))
+        .Scale("Glow", (0f, motion.About(1f, 0.9f)), (0.7f, motion.About(1f, 1.05f)), (1.4f, motion.About(1f, 0.9f)));
+
+    private static (float, float)[] GlowAlpha(Motion motion) => [(0f, motion.About(0.75f, 0.25f)), (0.7f, 0.75f), (1.4f, motion.About(0.75f, 0.25f))];
 }

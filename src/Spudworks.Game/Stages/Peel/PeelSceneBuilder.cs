@@ -69,7 +69,7 @@ public sealed class PeelSceneBuilder : SceneBuilder
     {
         var stage = StageScene<PeelPotatoScene>.Begin(world);
         var peel = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", PeelArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, PeelArt.Background);
 
         var basket = CreateBasket(world, peel);
         var holder = CreateHolder(world, peel);
@@ -104,7 +104,7 @@ public sealed class PeelSceneBuilder : SceneBuilder
         }
         WorldKit.Sprite(world, basket, "BasketFront", GardenArt.BasketFront, BasketRest, 0, size);
         basket.LocalPosition = BasketRest with { X = PeelClips.BasketOutX };
-        return basket.AddComponent<Animator>(a => a.Controller = PeelClips.Basket(BasketRest.X));
+        return basket.AddComponent<Animator>(a => a.Controller = PeelClips.Basket(BasketRest.X, Motion.Of(world)));
     }
 
     // A dirty potato from the garden, held by its top: that point goes onto the hook.
@@ -171,7 +171,7 @@ public sealed class PeelSceneBuilder : SceneBuilder
         // After the potatoes, so the hook is drawn over the top of a hung potato.
         WorldKit.Sprite(world, holder, "Rope", PeelArt.HolderRope, HolderRest, 0);
         holder.LocalPosition = HolderRest with { Y = PeelClips.HolderOutY };
-        return holder.AddComponent<Animator>(a => a.Controller = PeelClips.Holder(HolderRest.Y));
+        return holder.AddComponent<Animator>(a => a.Controller = PeelClips.Holder(HolderRest.Y, Motion.Of(world)));
     }
 
     private static Animator CreatePeeledPotato(World world, SceneObject parent, Vector3 centre)
@@ -189,7 +189,7 @@ public sealed class PeelSceneBuilder : SceneBuilder
             WorldKit.Sprite(world, potato, PeelClips.Strips[i], PeelArt.PeelStrip, at, 2).Color = Color.Clear;
             var mark = WorldKit.Sprite(world, potato, PeelClips.Marks[i], PeelArt.TargetRing, at, 1);
             mark.Color = Color.Clear;
-            mark.SceneObject.AddComponent<Animator>(a => a.Controller = PeelClips.Mark);
+            mark.SceneObject.AddComponent<Animator>(a => a.Controller = PeelClips.Mark.For(world));
         }
         return potato.AddComponent<Animator>(a => a.Controller = PeelClips.PeeledPotato(PeelPoints));
     }

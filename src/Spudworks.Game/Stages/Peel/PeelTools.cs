@@ -4,6 +4,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Physics;
 using Spudworks.Engine.Rendering;
 using Spudworks.Game.Art;
+using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Peel;
@@ -60,7 +61,7 @@ internal sealed class PeelTools(World world, PeelPotatoScene peel, SceneObject t
         // The jet starts a little inside the nozzle, which is drawn over it.
         var jet = WorldKit.Sprite(world, hose, "Jet", PeelArt.WaterJet, HoseHome + Px(-286f, -12f), HoseSorting - 1);
         jet.Color = Color.Clear;
-        var animator = hose.AddComponent<Animator>(a => a.Controller = PeelClips.Hose);
+        var animator = hose.AddComponent<Animator>(a => a.Controller = PeelClips.Hose.For(world));
         Arm<WaterHose>(hose, JetEnd, Px(0f, 150f), h => h.animWater = animator);
         peel.waterHose = hose;
         peel.animWaterHose = animator;
@@ -73,8 +74,8 @@ internal sealed class PeelTools(World world, PeelPotatoScene peel, SceneObject t
         Glow(blower, Px(46f, 30f), HoseSorting - 2);
         WorldKit.Sprite(world, blower, "Body", PeelArt.Blower, BlowerHome, HoseSorting);
         var air = WorldKit.Sprite(world, blower, "Air", PeelArt.AirStream, BlowerHome + Px(-262f, 28f), HoseSorting - 1).SceneObject;
-        air.AddComponent<Animator>(a => a.Controller = PeelClips.Air);
-        blower.AddComponent<Animator>(a => a.Controller = PeelClips.Blower);
+        air.AddComponent<Animator>(a => a.Controller = PeelClips.Air.For(world));
+        blower.AddComponent<Animator>(a => a.Controller = PeelClips.Blower.For(world));
         Arm<AirBlower>(blower, AirEnd, Px(0f, 130f), b => b.animAir = air);
         peel.airBlower = blower;
     }
@@ -86,7 +87,7 @@ internal sealed class PeelTools(World world, PeelPotatoScene peel, SceneObject t
         var peeler = Tool("Peeler", PeelerHome, Px(160f, 370f), PeelerSorting);
         Glow(peeler, Px(0f, -60f), PeelerSorting - 1);
         WorldKit.Sprite(world, peeler, "Body", PeelArt.Peeler, PeelerHome, PeelerSorting);
-        var animator = peeler.AddComponent<Animator>(a => a.Controller = PeelClips.Peeler);
+        var animator = peeler.AddComponent<Animator>(a => a.Controller = PeelClips.Peeler.For(world));
         var test = WorldKit.Marker(world, peeler, "TestPoint", PeelerHome + Blade);
         var top = WorldKit.Marker(world, peeler, "TopMarker", PeelerHome + Px(0f, 172f));
         peeler.LocalRotation = PeelerTilt;

@@ -40,11 +40,12 @@ public sealed class ShelvesSceneBuilder : SceneBuilder
     private static readonly Color IconTint = Color.White.WithAlpha(0.7f);
     private static readonly Color GlowTint = new(1f, 0.82f, 0.25f, 1f);
 
-    private static readonly AnimatorController GlowController = new AnimatorController()
+    // Calmer motion keeps the glow near its brightest and its size.
+    private static readonly MotionControllers GlowController = new(static motion => new AnimatorController()
         .State(AnimationClip.Create("Pulse", 1.2f, loop: true)
-            .Alpha("Light", (0f, 0.55f), (0.6f, 1f), (1.2f, 0.55f))
-            .Scale("Light", (0f, 0.94f), (0.6f, 1.06f), (1.2f, 0.94f)))
-        .Default("Pulse");
+            .Alpha("Light", (0f, motion.About(1f, 0.55f)), (0.6f, 1f), (1.2f, motion.About(1f, 0.55f)))
+            .Scale("Light", (0f, motion.About(1f, 0.94f)), (0.6f, motion.About(1f, 1.06f)), (1.2f, motion.About(1f, 0.94f))))
+        .Default("Pulse"));
 
     /// <inheritdoc />
     public override string Name => SceneNames.ShelvesScene;
@@ -54,7 +55,7 @@ public sealed class ShelvesSceneBuilder : SceneBuilder
     {
         var stage = StageScene<ShelvesScene>.Begin(world);
         var shelves = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", ShelvesArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, ShelvesArt.Background);
         var places = CreateShelf(world, shelves.PlaceGlows);
 
         var counter = WorldKit.Sprite(world, null, "Counter", ShelvesArt.Counter, CounterPosition, 0).SceneObject;
@@ -100,7 +101,7 @@ public sealed class ShelvesSceneBuilder : SceneBuilder
             var glow = world.CreateObject("Glow" + suffix, glowHolder);
             glow.Position = at;
             WorldKit.Sprite(world, glow, "Light", ShelvesArt.PlaceGlow, at, 0).Color = GlowTint;
-            glow.AddComponent<Animator>(a => a.Controller = GlowController);
+            glow.AddComponent<Animator>(a => a.Controller = GlowController.For(world));
             var slot = WorldKit.Sprite(world, slotHolder, "Slot" + suffix, ShelvesArt.Slot, at, 0).SceneObject;
             WorldKit.Sprite(world, slot, "Icon", Flavours.All[FlavourOf(i)].Picture, at, 0, IconPixels).Color = IconTint;
             var place = WorldKit.Marker(world, placeHolder, "Place" + suffix, at);

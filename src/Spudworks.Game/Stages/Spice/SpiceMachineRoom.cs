@@ -4,7 +4,6 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Stages.Kit;
 
@@ -49,29 +48,29 @@ public static class SpiceMachineRoom
 
     private const float MessageLength = 2.6f;
 
-    private static readonly AnimatorController SignController = new AnimatorController()
+    private static readonly MotionControllers SignMotion = new(Sign);
+
+    private static readonly MotionControllers ButtonMotion = new(ButtonShake);
+
+    // How far a machine's parts rattle while it runs, in degrees.
+    private const float RattleDegrees = 3f;
+
+    private static AnimatorController Sign(Motion motion) => new AnimatorController()
         .State(AnimationClip.Create("Idle", 0.1f).Rotation("", (0f, 0f)).ScaleXY("Face", (0f, 1f, 1f)).Alpha("Face/Tick", (0f, 0f)))
         .State(AnimationClip.Create(FlavourMachineScene.MessageState, MessageLength)
             // A happy swing with a tick over the picture, then the sign turns round to show the next task.
-            .Rotation("", (0f, 0f), (0.25f, -7f), (0.6f, 6f), (0.95f, -4f), (1.3f, 2.5f), (1.6f, 0f))
+            .Rotation("", (0f, 0f), (0.25f, motion.Swing(-7f)), (0.6f, motion.Swing(6f)), (0.95f, motion.Swing(-4f)), (1.3f, motion.Swing(2.5f)), (1.6f, 0f))
             .Alpha("Face/Tick", (0f, 0f), (0.15f, 1f), (1.95f, 1f), (2.1f, 0f))
-            .Scale("Face/Tick", (0f, 0.3f), (0.25f, 1.15f), (0.4f, 1f))
-            .ScaleXY("Face", (0f, 1f, 1f), (SignTurnsAt - 0.2f, 1f, 1f), (SignTurnsAt, 0f, 1f), (SignTurnsAt + 0.25f, 1.06f, 1f), (MessageLength, 1f, 1f)))
+            .Scale("Face/Tick", (0f, 0.3f), (0.25f, motion.About(1f, 1.15f)), (0.4f, 1f))
+            .ScaleXY("Face", (0f, 1f, 1f), (SignTurnsAt - 0.2f, 1f, 1f), (SignTurnsAt, 0f, 1f), (SignTurnsAt + 0.25f, motion.About(1f, 1.06f), 1f), (MessageLength, 1f, 1f)))
         .Default("Idle")
         .Transition(FlavourMachineScene.MessageState, "Idle", t => t.AfterExitTime());
 
-    private static readonly AnimatorController ButtonController = ButtonShake(1f);
-
-    // Calmer motion: the same "no", a fifth as wide.
-    private static readonly AnimatorController CalmButtonController = ButtonShake(0.2f);
-
-    /// <summary>How far a machine's parts rattle while it runs, in degrees; calmer motion rattles them a quarter as far.</summary>
-    public static float RattleDegrees(bool calm) => calm ? 0.75f : 3f;
-
-    private static AnimatorController ButtonShake(float scale) => new AnimatorController()
+    // A refused flavour's button shakes its head: "no".
+    private static AnimatorController ButtonShake(Motion motion) => new AnimatorController()
         .State(AnimationClip.Create("Idle", 0.1f).Rotation("", (0f, 0f)))
         .State(AnimationClip.Create(FlavourMachineScene.WrongState, 0.45f)
-            .Rotation("", (0f, 0f), (0.06f, -14f * scale), (0.15f, 12f * scale), (0.24f, -9f * scale), (0.33f, 6f * scale), (0.45f, 0f)))
+            .Rotation("", (0f, 0f), (0.06f, motion.Swing(-14f)), (0.15f, motion.Swing(12f)), (0.24f, motion.Swing(-9f)), (0.33f, motion.Swing(6f)), (0.45f, 0f)))
         .Default("Idle")
         .Transition(FlavourMachineScene.WrongState, "Idle", t => t.AfterExitTime());
 
@@ -80,7 +79,7 @@ public static class SpiceMachineRoom
     {
         var stage = StageScene<T>.Begin(world);
         var machine = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", SpiceMachineArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, SpiceMachineArt.Background);
         WorldKit.Sprite(world, null, "Conveyor", SpiceMachineArt.Conveyor, new Vector3(0f, BeltY, 0f), -10);
         machine.SpritesTask = [.. Flavours.All.Select(static f => f.Picture.Name)];
         CreateTaskSign(world, machine);
@@ -135,9 +134,10 @@ public static class SpiceMachineRoom
         return root.AddComponent<Animator>(a => a.Controller = controller);
     }
 
-    /// <summary>Rotation keys that rattle a part from side to side between two moments and end at rest.</summary>
-    public static void AddRattle(List<(float Time, float Degrees)> keys, float from, float to, float degrees)
+    /// <summary>Rotation keys that rattle a part from side to side between two moments, as far as the motion lets it, and end at rest.</summary>
+    public static void AddRattle(List<(float Time, float Degrees)> keys, float from, float to, Motion motion)
     {
+        var degrees = motion.Swing(RattleDegrees);
         var side = 1f;
         for (var t = from + 0.1f; t < to - 0.01f; t += 0.1f)
         {
@@ -164,7 +164,7 @@ public static class SpiceMachineRoom
         machine.ImageCurrentTask = WorldKit.Sprite(world, face, "Picture", Flavours.All[0].Picture, PlateCentre, SignSorting + 2, PlatePixels);
         var tick = WorldKit.Sprite(world, face, "Tick", SpiceMachineArt.TaskDone, PlateCentre, SignSorting + 3);
         tick.Color = Color.White.WithAlpha(0f);
-        machine.animTask = sign.AddComponent<Animator>(a => a.Controller = SignController);
+        machine.animTask = sign.AddComponent<Animator>(a => a.Controller = SignMotion.For(world));
     }
 
     private static void CreateButtons(SceneObject canvas, SceneObject camera, FlavourMachineScene machine)
@@ -173,7 +173,7 @@ public static class SpiceMachineRoom
         UiKit.Image(world, canvas, "ButtonPanel", SpiceMachineArt.ButtonPanel, SpiceMachineArt.ButtonPanel.Size, new Vector2(0f, FirstButton.Y - 5f)).RaycastTarget = false;
         var buttons = UiKit.FullScreen(world, canvas, FlavourMachineScene.ButtonsName).SceneObject;
         machine.animMachineButtons.Clear();
-        var shake = ParentSettings.Calm(world) ? CalmButtonController : ButtonController;
+        var shake = ButtonMotion.For(world);
         for (var k = 0; k < FlavourMachineScene.FlavourCount; k++)
         {
             var position = FirstButton + new Vector2(k * ButtonSpacing, 0f);

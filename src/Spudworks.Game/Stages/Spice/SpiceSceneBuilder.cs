@@ -5,7 +5,6 @@ using Spudworks.Engine.Particles;
 using Spudworks.Engine.Scenes;
 using Spudworks.Game.Art;
 using Spudworks.Game.Core;
-using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Kit;
 
 namespace Spudworks.Game.Stages.Spice;
@@ -37,13 +36,9 @@ public sealed class SpiceSceneBuilder : SceneBuilder
     // How long the shaker head stays over a chip, from its arrival (0.2 s before the spice reaches it).
     private const float Stay = 1.2f;
 
-    private static readonly AnimatorController MachineController = Controller(calm: false);
-
-    private static readonly AnimatorController CalmMachineController = Controller(calm: true);
-
-    private static AnimatorController Controller(bool calm) => SpiceMachineRoom.MachineController(
+    private static readonly MotionControllers Machine = new(static motion => SpiceMachineRoom.MachineController(
         AnimationClip.Create("Idle", 0.1f).PositionX("Tray", (0f, OffLeft)).PositionX("Nozzle", (0f, 0f)).Rotation("Nozzle", (0f, 0f)),
-        RunClip(SpiceMachineRoom.RattleDegrees(calm)));
+        RunClip(motion)));
 
     /// <inheritdoc />
     public override string Name => SceneNames.AddSpices;
@@ -84,11 +79,11 @@ public sealed class SpiceSceneBuilder : SceneBuilder
             e.SortingOrder = 3;
         });
 
-        spices.animMachine = SpiceMachineRoom.Animate(root, ParentSettings.Calm(world) ? CalmMachineController : MachineController);
+        spices.animMachine = SpiceMachineRoom.Animate(root, Machine.For(world));
         SpiceMachineRoom.Finish(stage);
     }
 
-    private static AnimationClip RunClip(float rattle)
+    private static AnimationClip RunClip(Motion motion)
     {
         var nozzleX = new List<(float, float)> { (0f, 0f), (0.5f, 0f) };
         var shake = new List<(float, float)> { (0f, 0f) };
@@ -98,7 +93,7 @@ public sealed class SpiceSceneBuilder : SceneBuilder
             nozzleX.Add((arrive, ChipXs[i]));
             nozzleX.Add((arrive + Stay, ChipXs[i]));
             // The head shakes while it stands over a chip.
-            SpiceMachineRoom.AddRattle(shake, arrive, arrive + Stay, rattle);
+            SpiceMachineRoom.AddRattle(shake, arrive, arrive + Stay, motion);
         }
         nozzleX.Add((SpiceOnChipAt[^1] + Stay + 0.5f, 0f));
         nozzleX.Add((RunLength, 0f));

@@ -1,4 +1,4 @@
-namespace Spudworks.Game.Parents;
+namespace Spudworks.Game.Core;
 
 /// <summary>
 /// One choice a grown-up makes in the parents' corner: the key it is kept under in the settings file, the value

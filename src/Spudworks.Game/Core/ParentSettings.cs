@@ -1,6 +1,6 @@
 using Spudworks.Engine.Core;
 
-namespace Spudworks.Game.Parents;
+namespace Spudworks.Game.Core;
 
 /// <summary>
 /// What a grown-up set in the parents' corner, read from the settings file whenever a rule needs it, so there is
@@ -41,7 +41,7 @@ public static class ParentSettings
     /// <summary>The seconds switch access offers each thing for when it is turned on from the command line.</summary>
     public const int SwitchSecondsFromCommandLine = 2;
 
-    /// <summary>1: confetti, shakes, the rocking invitation and the curtain move gently (the curtain fades).</summary>
+    /// <summary>1: confetti, the rocking invitation and the curtain move gently (the curtain fades), and every shake, wobble, bounce and glowing pulse goes a quarter as far.</summary>
     public static readonly ParentSetting CalmMotion = new("ParentsCalmMotion", 0, [0, 1]);
 
     /// <summary>Every setting of the corner.</summary>
