@@ -1,5 +1,5 @@
 using Spudworks.Bots;
-using Spudworks.Game.Parents;
+using Spudworks.Game.Core;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Bots;
