@@ -7,8 +7,11 @@ namespace Spudworks.Desktop.Art;
 /// </summary>
 public static class SpriteCacheTrim
 {
-    /// <summary>What the cache may hold: the art of a few window sizes, a small part of a day's window resizes.</summary>
-    public const long CapBytes = 64L << 20;
+    /// <summary>
+    /// What the cache may hold: the whole line's art at a few window sizes (a play through it at 1920x1080 takes
+    /// about 150 MB), so a second play reads every picture instead of rasterising it again.
+    /// </summary>
+    public const long CapBytes = 256L << 20;
 
     // A temporary file this old is no write in progress any more.
     private static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);

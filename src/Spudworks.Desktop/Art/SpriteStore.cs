@@ -78,7 +78,11 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     /// holds none of this picture. Main thread only.
     /// </summary>
     public RasterImage? CachedNearest(SpriteSource source, int width, int height) =>
-        source.Broken || cache?.NearestSize(source.Hash!, width, height) is not { } size ? null : cache.TryRead(source.Hash!, size.Width, size.Height);
+        NearestCachedSize(source, width, height) is not { } size ? null : cache!.TryRead(source.Hash!, size.Width, size.Height);
+
+    /// <summary>The size <see cref="CachedNearest"/> would read, without reading it; null when the cache holds none. Main thread only.</summary>
+    public (int Width, int Height)? NearestCachedSize(SpriteSource source, int width, int height) =>
+        source.Broken ? null : cache?.NearestSize(source.Hash!, width, height);
 
     /// <summary>
     /// Parses (if need be) and rasterises off the main thread, logging nothing: null when the SVG cannot be parsed,

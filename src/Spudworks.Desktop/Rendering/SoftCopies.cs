@@ -43,17 +43,11 @@ public sealed class SoftCopies(SpriteStore store) : IDisposable
     public void EndFrame()
     {
         _frame++;
-        if (_frame % (SpriteTextures.IdleFramesBeforeRelease / 2) != 0)
+        if (!IdleSweep.Due(_frame))
         {
             return;
         }
-        foreach (var (key, entry) in _copies)
-        {
-            if (_frame - entry.LastUsed > SpriteTextures.IdleFramesBeforeRelease)
-            {
-                _idle.Add(key);
-            }
-        }
+        IdleSweep.Collect(_copies, static e => e.LastUsed, _frame, _idle);
         foreach (var key in _idle)
         {
             Raylib.UnloadTexture(_copies[key].Copy.Texture);

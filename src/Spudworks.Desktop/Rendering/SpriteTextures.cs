@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -22,6 +23,13 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     /// </summary>
     public const int StandInFramesBeforeRasterising = 30;
 
+    /// <summary>
+    /// Pixels a frame uploads at most for pictures that only replace what is drawn already (a still sprite's exact
+    /// copy, a size rasterised in the background for its stand-in), and always one: the others wait a frame or two,
+    /// drawn as they are meanwhile. A picture with nothing to stand in for it is uploaded at once, whatever its size.
+    /// </summary>
+    public const long SwapPixelsPerFrame = 1L << 20;
+
     /// <summary>Frames after the start at which the disk cache is trimmed, off the main thread, once the first screens are up.</summary>
     public const int TrimCacheAtFrame = 300;
 
@@ -33,6 +41,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
 
     private readonly Dictionary<Key, Entry> _textures = [];
     private readonly List<Key> _idle = [];
+    private readonly List<Key> _orphans = [];
     private readonly List<(SpriteSource Source, Key Key)> _unrendered = [];
     private readonly List<PixelRect> _exactAt = [];
     private readonly SteadySprites _steady = new();
@@ -41,6 +50,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     private readonly List<string> _newlyExact = [];
     private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
     private long _frame;
+    private long _swappedPixels;
 
     /// <summary>Textures made so far: a new one can change a picture whose draw commands stayed the same.</summary>
     public long Uploads { get; private set; }
@@ -100,6 +110,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     public void Prepare(List<DrawCommand> commands, Letterbox box)
     {
         _newPictures.Clear();
+        _swappedPixels = 0;
         SwapInFinished();
         _exactAt.Clear();
         for (var i = 0; i < commands.Count; i++)
@@ -113,9 +124,11 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
             var source = store.Source(c.Sprite);
             var (w, h) = store.BucketSize(source, c.Size.X * box.Scale, c.Size.Y * box.Scale);
             // Still sprites no larger than their filtered texture are copied pixel for pixel; magnified ones stay
-            // filtered, so an exact copy never costs more memory than the bucket it replaces.
+            // filtered, so an exact copy never costs more memory than the bucket it replaces. One whose filtered
+            // texture already lands texel on pixel (a background filling the window) looks the same either way.
             if (!source.Broken && SteadySprites.TryPlace(c, box, out var at, out var topLeft)
                 && _steady.See(c.Sprite, at, topLeft, _frame) && at.Width <= w && at.Height <= h
+                && !(TexelOnPixel(c, box, at, topLeft, w, h) && OwnPicture(new Key(c.Sprite, w, h, false)))
                 && NeedExact(source, new Key(c.Sprite, at.Width, at.Height, true)))
             {
                 _exactAt[i] = at;
@@ -136,8 +149,24 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         }
     }
 
-    // The exact-size texture when there is one or the disk cache has it; else it is rasterised in the background and
-    // the sprite stays filtered meanwhile.
+    // The texture of that key holds the picture rasterised at its own size, not a stand-in's.
+    private bool OwnPicture(Key key)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
+        return !Unsafe.IsNullRef(ref entry) && entry.StandInSince < 0 && !entry.Borrowed
+            && entry.Texture.Width == key.Width && entry.Texture.Height == key.Height;
+    }
+
+    private static bool TexelOnPixel(in DrawCommand c, Letterbox box, PixelRect at, Vector2 topLeft, int textureWidth, int textureHeight)
+    {
+        const float exactly = 1e-3f;
+        return at.Width == textureWidth && at.Height == textureHeight
+            && MathF.Abs(topLeft.X - at.X) < exactly && MathF.Abs(topLeft.Y - at.Y) < exactly
+            && MathF.Abs(c.Size.X * box.Scale - at.Width) < exactly && MathF.Abs(c.Size.Y * box.Scale - at.Height) < exactly;
+    }
+
+    // The exact-size texture when there is one or the disk cache has it (and the frame has room to upload it); else it
+    // is rasterised in the background and the sprite stays filtered meanwhile.
     private bool NeedExact(SpriteSource source, Key key)
     {
         ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
@@ -146,8 +175,13 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
             known.LastUsed = _frame;
             return true;
         }
+        if (_swappedPixels >= SwapPixelsPerFrame)
+        {
+            return false;
+        }
         if (store.Cached(source, key.Width, key.Height) is { } cached)
         {
+            _swappedPixels += (long)key.Width * key.Height;
             Add(key, cached);
             _newlyExact.Add(key.Name);
             return true;
@@ -166,7 +200,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
 
     private void SwapInFinished()
     {
-        while (_background.TryTake(out var done))
+        while (_swappedPixels < SwapPixelsPerFrame && _background.TryTake(out var done))
         {
             var key = new Key(done.Source.Name, done.Width, done.Height, done.Exact);
             if (done.Image is null)
@@ -183,13 +217,15 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
             // A stand-in drawn from a nearby size is replaced; a size that fell out of use meanwhile is not kept.
             if (_textures.Remove(key, out var standIn))
             {
-                Raylib.UnloadTexture(standIn.Texture);
+                Unload(standIn);
+                ForgetBorrowersOfGone();
             }
             else if (!key.Exact)
             {
                 done.Image.Dispose();
                 continue;
             }
+            _swappedPixels += (long)key.Width * key.Height;
             Add(key, done.Image);
             if (key.Exact)
             {
@@ -219,6 +255,14 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         {
             // Needed, even when the frame is not painted because it looks as the last one did.
             known.LastUsed = _frame;
+            if (known.Borrowed)
+            {
+                ref var lender = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, known.Lender);
+                if (!Unsafe.IsNullRef(ref lender))
+                {
+                    lender.LastUsed = _frame;
+                }
+            }
             if (known.StandInSince >= 0 && _frame - known.StandInSince >= StandInFramesBeforeRasterising)
             {
                 Request(source, key);
@@ -234,6 +278,10 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         {
             Add(key, cached);
         }
+        else if (TryBorrow(key, store.NearestCachedSize(source, key.Width, key.Height)))
+        {
+            // Drawn from the texture of the nearest size, uploaded already: nothing read, nothing uploaded.
+        }
         else if (store.CachedNearest(source, key.Width, key.Height) is { } nearest)
         {
             Add(key, nearest, standIn: true);
@@ -246,6 +294,27 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         {
             Add(key, RasterImage.Placeholder(key.Width, key.Height));
         }
+    }
+
+    // A size growing in an animation is drawn from the nearest size's texture while it has one of its own: the very
+    // picture the disk cache would give for it.
+    private bool TryBorrow(Key key, (int Width, int Height)? nearest)
+    {
+        if (nearest is not { } size)
+        {
+            return false;
+        }
+        var lenderKey = new Key(key.Name, size.Width, size.Height, false);
+        ref var lender = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, lenderKey);
+        if (Unsafe.IsNullRef(ref lender) || lender.Borrowed || lender.Texture.Width != size.Width || lender.Texture.Height != size.Height)
+        {
+            return false;
+        }
+        lender.LastUsed = _frame;
+        var texture = lender.Texture;
+        _textures[key] = new Entry { Texture = texture, LastUsed = _frame, StandInSince = _frame, Borrowed = true, Lender = lenderKey };
+        _newPictures.Add(key.Name);
+        return true;
     }
 
     // Apart from Prepare so that its closures are made only on frames that rasterise.
@@ -274,18 +343,12 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         {
             _background.RequestTrim();
         }
-        if (_frame % (IdleFramesBeforeRelease / 2) != 0)
+        if (!IdleSweep.Due(_frame))
         {
             return;
         }
         _steady.ForgetGone(_frame);
-        foreach (var (key, entry) in _textures)
-        {
-            if (_frame - entry.LastUsed > IdleFramesBeforeRelease)
-            {
-                _idle.Add(key);
-            }
-        }
+        IdleSweep.Collect(_textures, static e => e.LastUsed, _frame, _idle);
         ReleaseIdle();
     }
 
@@ -297,10 +360,13 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         }
         foreach (var key in _idle)
         {
-            Raylib.UnloadTexture(_textures[key].Texture);
-            _textures.Remove(key);
+            if (_textures.Remove(key, out var entry))
+            {
+                Unload(entry);
+            }
         }
         _idle.Clear();
+        ForgetBorrowersOfGone();
         // A software renderer keeps textures in the process's heap: hand what they held back to the system.
         NativeHeap.ReturnFreeMemory();
     }
@@ -311,9 +377,34 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         _background.Dispose();
         foreach (var entry in _textures.Values)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            Unload(entry);
         }
         _textures.Clear();
+    }
+
+    // What borrowed a texture that went goes with it; the next frame that needs it finds another.
+    private void ForgetBorrowersOfGone()
+    {
+        foreach (var (key, entry) in _textures)
+        {
+            if (entry.Borrowed && !_textures.ContainsKey(entry.Lender))
+            {
+                _orphans.Add(key);
+            }
+        }
+        foreach (var key in _orphans)
+        {
+            _textures.Remove(key);
+        }
+        _orphans.Clear();
+    }
+
+    private static void Unload(in Entry entry)
+    {
+        if (!entry.Borrowed)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
     }
 
     /// <summary>Hands the pixels to the GPU and lets go of them: the texture is the only copy kept.</summary>
@@ -346,5 +437,8 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         public long LastUsed;
         // Drawn from another size since this frame; -1 when the texture is of its own size.
         public long StandInSince;
+        // The texture is another entry's (that of Lender), drawn as a stand-in: not this entry's to unload.
+        public bool Borrowed;
+        public Key Lender;
     }
 }
