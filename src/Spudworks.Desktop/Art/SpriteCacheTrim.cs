@@ -8,7 +8,7 @@ namespace Spudworks.Desktop.Art;
 public static class SpriteCacheTrim
 {
     /// <summary>
-    /// What the cache may hold: the whole line's art at a few window sizes (a play through it at 1920x1080 takes
+    /// What the cache may hold: the whole line's art at two window sizes (a play through it at 1920x1080 takes
     /// about 150 MB), so a second play reads every picture instead of rasterising it again.
     /// </summary>
     public const long CapBytes = 256L << 20;
