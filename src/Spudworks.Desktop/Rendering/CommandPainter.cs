@@ -7,12 +7,13 @@ using EngineColor = Spudworks.Engine.Core.Color;
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>Paints the engine's draw commands into the letterboxed game area, in list order.</summary>
-public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextLayouts texts)
+public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextLayouts texts, OpaqueArt opaque)
 {
     private readonly List<Vector2> _fan = [];
     private List<DrawCommand> _commands = [];
     private Letterbox _box;
     private PixelRect _pixels;
+    private bool _unblended;
 
     /// <summary>
     /// Starts painting this frame's list (prepared by the textures) into the game area of the window or of a layer,
@@ -48,22 +49,27 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
         }
     }
 
-    public void End() => Raylib.EndScissorMode();
+    public void End()
+    {
+        Blend(true);
+        Raylib.EndScissorMode();
+    }
 
     private void Paint(in DrawCommand c, int index)
     {
-        if (c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f)
+        if (c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f || opaque.Hidden(index))
         {
             return;
         }
+        Blend(!opaque.Opaque(index));
         switch (c.Kind)
         {
-            case DrawKind.Sprite when c.Sprite is not null && textures.TryGetExact(index, c.Sprite, out var exact, out _pixels):
+            case DrawKind.Sprite when c.Sprite is not null && textures.TryGetExact(index, c.Sprite, out var exact, out _pixels, out _):
                 PaintBox(c, exact.Id);
                 _pixels = default;
                 break;
             case DrawKind.Sprite when c.Sprite is not null:
-                var texture = textures.Get(c.Sprite, c.Size.X * _box.Scale, c.Size.Y * _box.Scale);
+                var texture = textures.Get(c.Sprite, c.Size.X * _box.Scale, c.Size.Y * _box.Scale, out _);
                 PaintBox(c, texture.Id);
                 break;
             case DrawKind.Rectangle:
@@ -73,6 +79,25 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
                 PaintText(c);
                 break;
         }
+    }
+
+    // Opaque pixels are written as they are; blending them would give the same bytes for more work.
+    private void Blend(bool on)
+    {
+        if (on != _unblended)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+        _unblended = !on;
     }
 
     private void PaintBox(in DrawCommand c, uint textureId)

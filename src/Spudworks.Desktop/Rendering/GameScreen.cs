@@ -41,6 +41,7 @@ public sealed class GameScreen : IDisposable
     private readonly LetterboxBars _bars;
     private readonly DrawListChanges _changes = new();
     private readonly StillLayer _layer = new();
+    private readonly OpaqueArt _opaque = new();
     private readonly TileCover _damage = new();
     private readonly List<PixelRect> _clips = new(MostPieces);
     private readonly bool _windowKeepsPicture;
@@ -61,7 +62,7 @@ public sealed class GameScreen : IDisposable
         Sprites = new SpriteStore(AssetPaths.Root, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), log);
         Textures = new SpriteTextures(Sprites);
         _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
-        _painter = new CommandPainter(Textures, _font, new TextLayouts());
+        _painter = new CommandPainter(Textures, _font, new TextLayouts(), _opaque);
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
         _windowKeepsPicture = BackBuffer.KeptAfterShowing();
@@ -107,6 +108,7 @@ public sealed class GameScreen : IDisposable
         _shown = now;
         _shownAt = _changes.Frame;
         _painted++;
+        _opaque.See(Commands, box, Textures);
         _layer.Plan(_painter, Commands, _changes, box, Textures.Uploads);
         Raylib.BeginDrawing();
         if (whole)
