@@ -37,6 +37,21 @@ public sealed class TileCover
         Array.Clear(_covered);
     }
 
+    /// <summary>Covers the squares a rectangle of window pixels touches, a pixel of room around it for smoothed edges.</summary>
+    public void Mark(float left, float top, float right, float bottom)
+    {
+        if (!(right > left && bottom > top) || right < 0f || bottom < 0f || left > _width || top > _height)
+        {
+            return;
+        }
+        var c0 = Column(left - 1f);
+        var c1 = Column(right + 1f);
+        for (var r = Row(top - 1f); r <= Row(bottom + 1f); r++)
+        {
+            Array.Fill(_covered, true, r * _columns + c0, c1 - c0 + 1);
+        }
+    }
+
     /// <summary>
     /// Covers the squares a convex outline of window pixels (a turned box's corners, in turn) touches, row of squares
     /// by row, a pixel of room around it: a turned sprite leaves the corners of its upright bounds alone.
