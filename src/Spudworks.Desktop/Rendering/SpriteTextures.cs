@@ -330,8 +330,8 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             return false;
         }
         lender.LastUsed = _frame;
-        var texture = lender.Texture;
-        _textures[key] = new Entry { Texture = texture, LastUsed = _frame, StandInSince = _frame, Borrowed = true, Lender = lenderKey };
+        var (texture, cover) = (lender.Texture, lender.Cover);
+        _textures[key] = new Entry { Texture = texture, Cover = cover, LastUsed = _frame, StandInSince = _frame, Borrowed = true, Lender = lenderKey };
         _newPictures.Add(key.Name);
         return true;
     }
