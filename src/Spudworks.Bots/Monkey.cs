@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
 using Spudworks.Game.Access;
 using Spudworks.Game.Ads.Networks;
@@ -155,7 +156,7 @@ public sealed class Monkey
             }
             if (poster is { CanClose: true })
             {
-                _hands.Tap(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!);
+                GrownUpTap(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!);
                 continue;
             }
             if (RestScreen.IsUp(_hands.World))
@@ -176,6 +177,18 @@ public sealed class Monkey
     /// <summary>A press and release at a screen point, a frame each.</summary>
     public void Tap(Vector2 point) => _hands.Tap(point);
 
+    // With switch access on, a mouse that has not moved clicks as the switch: the grown-up's hand moves it first.
+    private void GrownUpTap(SceneObject target)
+    {
+        var point = _hands.ScreenPointOf(target);
+        if (SwitchOn() && _hands.World.Input.MousePosition == point)
+        {
+            _hands.SetPointer(point + Vector2.UnitX, false);
+            Step();
+        }
+        _hands.Tap(point);
+    }
+
     // The play time a grown-up set is over, and the back key leads nowhere: the grown-up opens the padlock and
     // answers the gate.
     private void LetPlayGoOn()
@@ -184,12 +197,12 @@ public sealed class Monkey
         {
             foreach (var digit in gate.Asked.ToArray())
             {
-                _hands.Tap(_hands.Find($"{ParentalGate.ObjectName}/Holder/Body/Key{digit}"));
+                GrownUpTap(_hands.Find($"{ParentalGate.ObjectName}/Holder/Body/Key{digit}"));
             }
         }
         else if (_hands.World.Find(RestScreen.ObjectName + "/ButtonParents") is { ActiveInHierarchy: true } padlock)
         {
-            _hands.Tap(padlock);
+            GrownUpTap(padlock);
         }
         else
         {
