@@ -82,6 +82,19 @@ public class DrawListChangesTests
     }
 
     [Fact]
+    public void A_sprite_given_a_new_texture_or_its_exact_copy_has_changed_yet_still_stands_still()
+    {
+        var changes = new DrawListChanges();
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f)), NoneExact);
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f)), NoneExact, new HashSet<string> { "potato" });
+        Assert.True(changes.Changed);
+        Assert.Equal([1L, 2L], [changes.ChangedAt(0), changes.ChangedAt(1)]);
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f)), [default, new PixelRect(250, 450, 100, 100)]);
+        Assert.Equal([1L, 3L], [changes.ChangedAt(0), changes.ChangedAt(1)]);
+        Assert.Equal([1L, 1L], [changes.StillSince(0), changes.StillSince(1)]);
+    }
+
+    [Fact]
     public void The_damage_is_where_a_moved_command_was_and_where_it_is_now_and_nothing_else()
     {
         var changes = new DrawListChanges();
@@ -97,5 +110,29 @@ public class DrawListChangesTests
         // Scattered wider than asked: one rectangle round them all.
         Damage(changes, damage, most: 1);
         Assert.Equal([new PixelRect(224, 448, 1568 - 224, 128)], damage.Pieces);
+    }
+
+    [Fact]
+    public void A_turned_command_damages_the_squares_its_turned_box_touches_not_the_corners_of_its_upright_bounds()
+    {
+        var changes = new DrawListChanges();
+        var turned = Sprite("glow", 960f);
+        turned.Size = new Vector2(400f, 400f);
+        turned.Position = new Vector2(960f, 540f);
+        changes.See(List(turned), NoneExact);
+        var damage = new TileCover();
+
+        Damage(changes, damage, most: 100);
+        var upright = damage.Area;
+        Assert.Equal(448L * 448, upright);
+
+        turned.Rotation = 45f;
+        changes.See(List(turned), NoneExact);
+        Damage(changes, damage, most: 100);
+
+        // Now and before: the diamond inside its upright bounds (566 px a side) with the square it was.
+        Assert.InRange(damage.Area, upright, 0.8 * 608 * 608);
+        Assert.DoesNotContain(damage.Pieces, p => p.X <= 700 && p.Y <= 280);
+        Assert.Contains(damage.Pieces, p => p.X <= 700 && p.X + p.Width > 700 && p.Y <= 540 && p.Y + p.Height > 540);
     }
 }
