@@ -102,19 +102,6 @@ public sealed class BotHands
         }
     }
 
-    /// <summary>Runs frames until the object has not moved for a tenth of a second, as a child waits for a tool to land.</summary>
-    public void WaitUntilStill(SceneObject obj, float seconds)
-    {
-        var last = obj.Position;
-        var still = 0;
-        WaitUntil(() =>
-        {
-            still = obj.Position == last ? still + 1 : 0;
-            last = obj.Position;
-            return still >= FramesFor(0.1f);
-        }, seconds, $"{obj.Path} at rest");
-    }
-
     /// <summary>Sets the pointer for the next frame, pressed or not.</summary>
     public void SetPointer(Vector2 screen, bool down)
     {
@@ -229,7 +216,7 @@ public sealed class BotHands
     /// Whether a child can play now: clicks get through and the curtain is all the way open (its halves take the
     /// pointer while they are still drawing aside).
     /// </summary>
-    public bool ReadyToPlay() => Reach.Open(World);
+    public bool ReadyToPlay() => Reach.Open();
 
     /// <summary>Where an object's middle is on the reference screen, seen by the main camera.</summary>
     public Vector2 ScreenPointOf(SceneObject target) => World.Events.ScreenPointOf(target);

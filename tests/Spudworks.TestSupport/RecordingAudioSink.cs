@@ -7,16 +7,12 @@ public sealed class RecordingAudioSink : IAudioSink
 {
     private readonly List<RecordedAudio> _calls = [];
     private readonly List<string> _played = [];
-    private readonly List<string> _stopped = [];
 
     /// <summary>Every call so far, oldest first.</summary>
     public IReadOnlyList<RecordedAudio> Calls => _calls;
 
     /// <summary>Names of the sources' objects, once per start, in order.</summary>
     public IReadOnlyList<string> Played => _played;
-
-    /// <summary>Names of the sources' objects, once per stop, in order.</summary>
-    public IReadOnlyList<string> Stopped => _stopped;
 
     /// <summary>The clip names started so far, in order.</summary>
     public IEnumerable<string?> PlayedClips => _calls.Where(static c => c.Action == AudioAction.Play).Select(static c => c.Clip);
@@ -32,11 +28,7 @@ public sealed class RecordingAudioSink : IAudioSink
     }
 
     /// <inheritdoc />
-    public void Stop(SoundSource source)
-    {
-        Record(AudioAction.Stop, source);
-        _stopped.Add(source.Name);
-    }
+    public void Stop(SoundSource source) => Record(AudioAction.Stop, source);
 
     /// <inheritdoc />
     public void VolumeChanged(SoundSource source) => Record(AudioAction.VolumeChanged, source);
@@ -46,7 +38,6 @@ public sealed class RecordingAudioSink : IAudioSink
     {
         _calls.Clear();
         _played.Clear();
-        _stopped.Clear();
     }
 
     private void Record(AudioAction action, SoundSource source)

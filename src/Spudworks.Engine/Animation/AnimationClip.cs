@@ -54,11 +54,8 @@ public sealed class AnimationClip
     }
 
     /// <summary>Animates the local position (x and y together; z is kept).</summary>
-    public AnimationClip Position(string path, params (float Time, float X, float Y)[] keys)
-    {
-        Track(path, AnimatedProperty.PositionX, Pick(keys, static k => (k.Time, k.X)));
-        return Track(path, AnimatedProperty.PositionY, Pick(keys, static k => (k.Time, k.Y)));
-    }
+    public AnimationClip Position(string path, params (float Time, float X, float Y)[] keys) =>
+        Pair(path, AnimatedProperty.PositionX, AnimatedProperty.PositionY, keys);
 
     /// <summary>Animates the local x position only.</summary>
     public AnimationClip PositionX(string path, params (float Time, float Value)[] keys) => Track(path, AnimatedProperty.PositionX, keys);
@@ -74,11 +71,8 @@ public sealed class AnimationClip
     }
 
     /// <summary>Animates the local scale with separate x and y.</summary>
-    public AnimationClip ScaleXY(string path, params (float Time, float X, float Y)[] keys)
-    {
-        Track(path, AnimatedProperty.ScaleX, Pick(keys, static k => (k.Time, k.X)));
-        return Track(path, AnimatedProperty.ScaleY, Pick(keys, static k => (k.Time, k.Y)));
-    }
+    public AnimationClip ScaleXY(string path, params (float Time, float X, float Y)[] keys) =>
+        Pair(path, AnimatedProperty.ScaleX, AnimatedProperty.ScaleY, keys);
 
     /// <summary>Animates the local rotation in degrees.</summary>
     public AnimationClip Rotation(string path, params (float Time, float Degrees)[] keys) => Track(path, AnimatedProperty.Rotation, keys);
@@ -124,6 +118,13 @@ public sealed class AnimationClip
         }
         _events.Insert(index, e);
         return this;
+    }
+
+    // Two channels keyed together, such as x and y of a position.
+    private AnimationClip Pair(string path, AnimatedProperty first, AnimatedProperty second, (float Time, float X, float Y)[] keys)
+    {
+        Track(path, first, Pick(keys, static k => (k.Time, k.X)));
+        return Track(path, second, Pick(keys, static k => (k.Time, k.Y)));
     }
 
     private static (float Time, float Value)[] Pick<T>(T[] keys, Func<T, (float, float)> select)

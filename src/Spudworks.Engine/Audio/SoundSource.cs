@@ -23,15 +23,7 @@ public sealed class SoundSource : Component, IFrameAdvance
     public float Volume
     {
         get => _volume;
-        set
-        {
-            var v = GameMath.Clamp01(value);
-            if (v != _volume)
-            {
-                _volume = v;
-                NotifyVolume();
-            }
-        }
+        set => SetLevel(ref _volume, value);
     }
 
     /// <summary>
@@ -41,15 +33,7 @@ public sealed class SoundSource : Component, IFrameAdvance
     public float Gain
     {
         get => _gain;
-        set
-        {
-            var g = GameMath.Clamp01(value);
-            if (g != _gain)
-            {
-                _gain = g;
-                NotifyVolume();
-            }
-        }
+        set => SetLevel(ref _gain, value);
     }
 
     /// <summary>Silences the source without stopping it.</summary>
@@ -110,6 +94,17 @@ public sealed class SoundSource : Component, IFrameAdvance
 
     /// <inheritdoc />
     protected internal override void OnDetached() => Stop();
+
+    // Volume and gain alike: clamped to 0..1, and the sink hears of a change only.
+    private void SetLevel(ref float level, float value)
+    {
+        var v = GameMath.Clamp01(value);
+        if (v != level)
+        {
+            level = v;
+            NotifyVolume();
+        }
+    }
 
     private void NotifyVolume()
     {

@@ -319,8 +319,6 @@ public sealed class World
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
-    internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
-
     internal void DestroySceneObjects()
     {
         foreach (var root in _roots.ToArray())

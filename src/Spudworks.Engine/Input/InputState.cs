@@ -57,9 +57,6 @@ public sealed class InputState
     /// <summary>True while the key is held down.</summary>
     public bool IsKeyDown(Key key) => _keys.Down[(int)key];
 
-    /// <summary>True in the frame the key was let go.</summary>
-    public bool IsKeyReleased(Key key) => _keys.Released[(int)key];
-
     /// <summary>Marks this frame's press of the key as handled: later readers this frame see no press.</summary>
     public void ConsumeKey(Key key) => _keys.Pressed[(int)key] = false;
 
@@ -68,9 +65,6 @@ public sealed class InputState
 
     /// <summary>True while the controller's button is held down.</summary>
     public bool IsButtonDown(GamepadButton button) => _buttons.Down[(int)button];
-
-    /// <summary>True in the frame the controller's button was let go.</summary>
-    public bool IsButtonReleased(GamepadButton button) => _buttons.Released[(int)button];
 
     /// <summary>Host side: the mouse's (or touch's) raw state for the next frame.</summary>
     public void SetPointer(Vector2 position, bool down)
@@ -130,7 +124,6 @@ public sealed class InputState
         public readonly bool[] Tap = new bool[count];
         public readonly bool[] Down = new bool[count];
         public readonly bool[] Pressed = new bool[count];
-        public readonly bool[] Released = new bool[count];
 
         public void Latch()
         {
@@ -138,7 +131,6 @@ public sealed class InputState
             {
                 var down = Raw[i] || Tap[i];
                 Pressed[i] = (down && !Down[i]) || Tap[i];
-                Released[i] = !down && Down[i];
                 Down[i] = down;
                 Tap[i] = false;
             }

@@ -33,9 +33,6 @@ public sealed class ParticleEffect : Behaviour, IFrameAdvance
     /// <summary>Particles emitted per second while emitting.</summary>
     public float RateOverTime { get; set; }
 
-    /// <summary>Bursts of each cycle, in time order.</summary>
-    public IReadOnlyList<ParticleBurst> Bursts => _bursts;
-
     /// <summary>Most particles alive at once; more are not emitted.</summary>
     public int MaxParticles
     {

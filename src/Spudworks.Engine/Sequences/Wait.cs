@@ -16,28 +16,19 @@ public static class Wait
     private static readonly Dictionary<float, WaitForSecondsRealtime> RealSeconds = [];
 
     /// <summary>A cached scaled-seconds wait; waits hold no state, so sharing is safe.</summary>
-    public static WaitForSeconds ForSeconds(float seconds)
-    {
-        lock (Seconds)
-        {
-            if (!Seconds.TryGetValue(seconds, out var wait))
-            {
-                wait = new WaitForSeconds(seconds);
-                Seconds[seconds] = wait;
-            }
-            return wait;
-        }
-    }
+    public static WaitForSeconds ForSeconds(float seconds) => Cached(Seconds, seconds, static s => new WaitForSeconds(s));
 
     /// <summary>A cached real-seconds wait.</summary>
-    public static WaitForSecondsRealtime ForRealSeconds(float seconds)
+    public static WaitForSecondsRealtime ForRealSeconds(float seconds) => Cached(RealSeconds, seconds, static s => new WaitForSecondsRealtime(s));
+
+    private static T Cached<T>(Dictionary<float, T> cache, float seconds, Func<float, T> make)
     {
-        lock (RealSeconds)
+        lock (cache)
         {
-            if (!RealSeconds.TryGetValue(seconds, out var wait))
+            if (!cache.TryGetValue(seconds, out var wait))
             {
-                wait = new WaitForSecondsRealtime(seconds);
-                RealSeconds[seconds] = wait;
+                wait = make(seconds);
+                cache[seconds] = wait;
             }
             return wait;
         }

@@ -33,7 +33,7 @@ public static class Reach
     }
 
     /// <summary>Whether the pointer gets through: the scene's click blocker is open and the curtain all the way open.</summary>
-    public static bool Open(World world) => !ClicksBlocked() && CurtainOpen();
+    public static bool Open() => !ClicksBlocked() && CurtainOpen();
 
     /// <summary>Whether the scene's click blocker keeps the pointer out now.</summary>
     public static bool ClicksBlocked() => BlockClicks.Instance?.BlockAll is { BlocksInput: true };
@@ -48,7 +48,7 @@ public static class Reach
     public static void StageChoices(World world, List<Choice> into)
     {
         var start = into.Count;
-        if (Open(world))
+        if (Open())
         {
             MovesOf(world.Scenes.ActiveSceneName)?.Choices(world, into);
         }

@@ -12,9 +12,6 @@ public sealed class Probe : Behaviour
     /// <summary>When true, fixed and every-frame steps are written too (off keeps journals short).</summary>
     public bool RecordSteps { get; set; } = true;
 
-    /// <summary>Runs inside <see cref="Start"/>, after it is written.</summary>
-    public Action? OnStart { get; set; }
-
     /// <summary>Runs inside <see cref="Update"/>, after it is written.</summary>
     public Action? OnUpdate { get; set; }
 
@@ -33,7 +30,6 @@ public sealed class Probe : Behaviour
     protected internal override IEnumerator? Start()
     {
         Write("Start");
-        OnStart?.Invoke();
         return null;
     }
 

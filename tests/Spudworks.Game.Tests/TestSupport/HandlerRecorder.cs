@@ -8,14 +8,7 @@ public sealed class HandlerRecorder : Behaviour
     /// <summary>Handler names, with ":argument" when one was passed.</summary>
     public List<string> Calls { get; } = [];
 
-    /// <summary>Run inside a handler call, after it was written down.</summary>
-    public Action<string>? OnCall { get; set; }
-
-    private void Record(string call)
-    {
-        Calls.Add(call);
-        OnCall?.Invoke(call);
-    }
+    private void Record(string call) => Calls.Add(call);
 
     /// <summary>The home screen's quit handler.</summary>
     public void ExitGame() => Record(nameof(ExitGame));

@@ -58,7 +58,7 @@ public sealed class CutSceneBuilder : SceneBuilder
     {
         var stage = StageScene<CutPotatoScene>.Begin(world);
         var cut = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", CutArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, CutArt.Background);
         WorldKit.Sprite(world, null, "Board", CutArt.Board, BoardPosition, BoardSorting);
 
         var rack = CreateRack(world);

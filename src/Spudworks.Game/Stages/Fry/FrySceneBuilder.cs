@@ -63,7 +63,7 @@ public sealed class FrySceneBuilder : SceneBuilder
     {
         var stage = StageScene<FryChips>.Begin(world);
         var fry = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", FryArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, FryArt.Background);
         CreateFryer(world, fry);
         CreateCable(world, fry);
         CreateBasket(world, fry);

@@ -76,7 +76,7 @@ public sealed class GardenSceneBuilder : SceneBuilder
     {
         var stage = StageScene<PotatoGardenScene>.Begin(world);
         var garden = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", GardenArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, GardenArt.Background);
 
         var holes = world.CreateObject("Holes");
         foreach (var x in PlantXs)

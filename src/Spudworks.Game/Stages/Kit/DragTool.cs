@@ -58,14 +58,7 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>How long one rock lasts.</summary>
     public const float RockLength = 0.9f;
 
-    private const float RockDegrees = 7f;
-    private const float RockWiggles = 2f;
-    private const float CalmRockDegrees = 3f;
-
-    private float _idle;
-    private float _rock = -1f;
-    private bool _calmRock;
-    private float _restRotation;
+    private readonly GrabInvite _invite = new();
     private bool _carried;
     private bool _dropPress;
     private Vector2 _carriedAt;
@@ -132,12 +125,12 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <summary>True while the tool rocks to invite a grab.</summary>
-    public bool IsInviting => _rock >= 0f;
+    public bool IsInviting => _invite.IsRocking;
 
     /// <inheritdoc />
     protected override void Update()
     {
-        InviteGrab();
+        _invite.Step(World, SceneObject, invites: !World.Input.PointerDown && !bDrag && InvitesGrab());
         if (_carried || _dropPress)
         {
             Carry();
@@ -154,7 +147,7 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => StopRocking();
+    protected override void OnDisable() => _invite.Stop(SceneObject);
 
     /// <inheritdoc />
     protected override void OnApplicationFocus(bool hasFocus)
@@ -166,50 +159,6 @@ public abstract class DragTool : Behaviour, IBeginDragHandler, IDragHandler, IEn
             DragCancelled();
         }
         appFoucs = hasFocus;
-    }
-
-    // Rocks about the tool's own middle, easing in and out, while nobody touches the screen; any touch stops it at
-    // once and puts the tool back as it stood.
-    private void InviteGrab()
-    {
-        if (World.Input.PointerDown || bDrag || !InvitesGrab())
-        {
-            _idle = 0f;
-            StopRocking();
-            return;
-        }
-        var dt = World.Time.DeltaTime;
-        _idle += dt;
-        if (_idle < InviteAfter)
-        {
-            return;
-        }
-        if (_rock < 0f)
-        {
-            _rock = 0f;
-            _restRotation = SceneObject.LocalRotation;
-            _calmRock = ParentSettings.Calm(World);
-        }
-        _rock += dt;
-        if (_rock >= RockLength)
-        {
-            StopRocking();
-            _idle = InviteAfter - InviteEvery;
-            return;
-        }
-        var t = _rock / RockLength;
-        // Calmer motion leans the tool once, a little, instead of wiggling it.
-        var wiggle = _calmRock ? MathF.Sin(t * MathF.PI) : MathF.Sin(t * RockWiggles * 2f * MathF.PI);
-        SceneObject.LocalRotation = _restRotation + (_calmRock ? CalmRockDegrees : RockDegrees) * MathF.Sin(t * MathF.PI) * wiggle;
-    }
-
-    private void StopRocking()
-    {
-        if (_rock >= 0f)
-        {
-            SceneObject.LocalRotation = _restRotation;
-            _rock = -1f;
-        }
     }
 
     /// <summary>Whether the tool rocks to invite a grab when nobody touches the screen: whenever it may be grabbed.</summary>

@@ -17,6 +17,9 @@ public static class WorldKit
     /// <summary>The smallest side, in reference pixels, of anything a child taps or drags.</summary>
     public const float FingerPixels = 120f;
 
+    /// <summary>The backdrop's sorting order, below every other picture of a stage.</summary>
+    public const int BackgroundSorting = -100;
+
     /// <summary>A size in reference pixels as world units.</summary>
     public static Vector2 Units(Vector2 pixels) => pixels / PixelsPerUnit;
 
@@ -39,6 +42,9 @@ public static class WorldKit
             s.SortingOrder = sorting;
         });
     }
+
+    /// <summary>The stage's backdrop, "Background", filling the camera's view behind everything else.</summary>
+    public static SpriteRenderer Background(World world, SpriteArt art) => Sprite(world, null, "Background", art, Vector3.Zero, BackgroundSorting);
 
     /// <summary>An empty marker object at a world position, such as a target point or a test point.</summary>
     public static SceneObject Marker(World world, SceneObject? parent, string name, Vector3 position)

@@ -69,7 +69,7 @@ public sealed class PeelSceneBuilder : SceneBuilder
     {
         var stage = StageScene<PeelPotatoScene>.Begin(world);
         var peel = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", PeelArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, PeelArt.Background);
 
         var basket = CreateBasket(world, peel);
         var holder = CreateHolder(world, peel);

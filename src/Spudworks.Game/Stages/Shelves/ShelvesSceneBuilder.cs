@@ -55,7 +55,7 @@ public sealed class ShelvesSceneBuilder : SceneBuilder
     {
         var stage = StageScene<ShelvesScene>.Begin(world);
         var shelves = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", ShelvesArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, ShelvesArt.Background);
         var places = CreateShelf(world, shelves.PlaceGlows);
 
         var counter = WorldKit.Sprite(world, null, "Counter", ShelvesArt.Counter, CounterPosition, 0).SceneObject;

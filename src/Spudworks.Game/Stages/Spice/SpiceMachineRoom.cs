@@ -79,7 +79,7 @@ public static class SpiceMachineRoom
     {
         var stage = StageScene<T>.Begin(world);
         var machine = stage.Controller;
-        WorldKit.Sprite(world, null, "Background", SpiceMachineArt.Background, Vector3.Zero, -100);
+        WorldKit.Background(world, SpiceMachineArt.Background);
         WorldKit.Sprite(world, null, "Conveyor", SpiceMachineArt.Conveyor, new Vector3(0f, BeltY, 0f), -10);
         machine.SpritesTask = [.. Flavours.All.Select(static f => f.Picture.Name)];
         CreateTaskSign(world, machine);

@@ -3,9 +3,10 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
 using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
-namespace Spudworks.Game.Tests.Core;
+namespace Spudworks.Game.Tests.Stages;
 
 public class AnimationEventsTests
 {

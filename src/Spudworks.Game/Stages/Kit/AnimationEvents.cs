@@ -1,9 +1,9 @@
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
-using Spudworks.Game.Stages.Kit;
+using Spudworks.Game.Core;
 
-namespace Spudworks.Game.Core;
+namespace Spudworks.Game.Stages.Kit;
 
 /// <summary>
 /// The relay on an animated object: its clips' events start particle effects, change the playback speed and tell
