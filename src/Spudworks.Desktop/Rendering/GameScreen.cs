@@ -42,6 +42,7 @@ public sealed class GameScreen : IDisposable
     private readonly DrawListChanges _changes = new();
     private readonly StillLayer _layer = new();
     private readonly TileCover _damage = new();
+    private readonly List<PixelRect> _clips = new(MostPieces);
     private readonly bool _windowKeepsPicture;
     private Shown _shown;
     private long _shownAt;
@@ -110,7 +111,9 @@ public sealed class GameScreen : IDisposable
         Raylib.BeginDrawing();
         if (whole)
         {
-            _layer.Paint(_painter, Commands, box, new PixelRect(0, 0, now.WindowWidth, now.WindowHeight));
+            var window = new PixelRect(0, 0, now.WindowWidth, now.WindowHeight);
+            _layer.Lay(window);
+            _layer.PaintOver(_painter, Commands, box, window);
             _bars.Paint(Commands, box, now.WindowWidth, now.WindowHeight);
         }
         else
@@ -165,15 +168,20 @@ public sealed class GameScreen : IDisposable
         // A picture the bars are drawn out from reaches the game's edge, and so does its change.
         const int edge = 1;
         var bars = false;
+        _clips.Clear();
         foreach (var piece in _damage.Pieces)
         {
             var clip = Intersect(piece, left, top, right, bottom);
-            if (clip.IsEmpty)
+            if (!clip.IsEmpty)
             {
-                continue;
+                _clips.Add(clip);
+                _layer.Lay(clip);
+                bars |= clip.X < left + edge || clip.Y < top + edge || clip.X + clip.Width > right - edge || clip.Y + clip.Height > bottom - edge;
             }
-            _layer.Paint(_painter, Commands, box, clip);
-            bars |= clip.X < left + edge || clip.Y < top + edge || clip.X + clip.Width > right - edge || clip.Y + clip.Height > bottom - edge;
+        }
+        foreach (var clip in _clips)
+        {
+            _layer.PaintOver(_painter, Commands, box, clip);
         }
         if (bars)
         {

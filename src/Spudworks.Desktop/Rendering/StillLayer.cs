@@ -54,18 +54,25 @@ public sealed class StillLayer : IDisposable
         }
     }
 
-    /// <summary>Paints the frame inside <paramref name="clip"/>: the layer and the other commands over it.</summary>
-    public void Paint(CommandPainter painter, List<DrawCommand> commands, Letterbox box, PixelRect clip)
+    /// <summary>
+    /// Lays the layer into the window inside <paramref name="clip"/> (the cleared black when it holds nothing). Lay
+    /// every piece of a frame before painting over any: a copy waits for all drawn before it to be finished.
+    /// </summary>
+    public void Lay(PixelRect clip)
     {
-        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         if (_members.Count > 0)
         {
-            Copy();
+            Copy(clip);
+            return;
         }
-        else
-        {
-            Raylib.ClearBackground(Cleared);
-        }
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        Raylib.ClearBackground(Cleared);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Paints the commands the layer does not hold over it, inside <paramref name="clip"/>.</summary>
+    public void PaintOver(CommandPainter painter, List<DrawCommand> commands, Letterbox box, PixelRect clip)
+    {
         painter.Begin(commands, box, clip);
         for (var i = 0; i < commands.Count; i++)
         {
@@ -146,6 +153,7 @@ public sealed class StillLayer : IDisposable
         {
             Release();
             _target = Raylib.LoadRenderTexture(width, height);
+            RaylibGl.StoreAsBgra(_target.Texture.Id, width, height);
         }
         (_composedAt, _box, _uploads) = (changes.Frame, box, uploads);
         _composedIds.Clear();
@@ -171,30 +179,18 @@ public sealed class StillLayer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    // Unblended, pixel for pixel.
-    private void Copy()
+    // A blit: unblended, pixel for pixel. The layer's rows run top down, the window's bottom up, so the copy turns
+    // them over; in a software renderer, which keeps the window top down too, that makes it a plain copy of rows.
+    private void Copy(PixelRect clip)
     {
-        var (width, height) = (_target.Texture.Width, _target.Texture.Height);
+        var height = _target.Texture.Height;
+        var (right, bottom) = (clip.X + clip.Width, clip.Y + clip.Height);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_target.Texture.Id);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Corner(0f, 0f, 0f, 0f);
-        Corner(0f, 1f, 0f, height);
-        Corner(1f, 1f, width, height);
-        Corner(1f, 0f, width, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    private static void Corner(float u, float v, float x, float y)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(RaylibGl.ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(RaylibGl.DrawFramebuffer, 0);
+        RaylibGl.BlitFramebuffer(clip.X, clip.Y, right, bottom, clip.X, height - clip.Y, right, height - bottom, RaylibGl.ColorBufferBit);
+        Rlgl.BindFramebuffer(RaylibGl.Framebuffer, 0);
     }
 
     /// <summary>Lets the texture go; the next frame that needs the layer makes a new one.</summary>

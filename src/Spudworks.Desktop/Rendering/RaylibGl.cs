@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Spudworks.Desktop.Rendering;
+
+/// <summary>GL calls through the entry points raylib loaded, for what its own functions do not offer.</summary>
+internal static unsafe partial class RaylibGl
+{
+    public const uint ReadFramebuffer = 0x8CA8;
+    public const uint DrawFramebuffer = 0x8CA9;
+    public const uint Framebuffer = 0x8D40;
+    public const int ColorBufferBit = 0x4000;
+
+    private const int Texture2D = 0x0DE1;
+    private const int Rgba = 0x1908;
+    private const int Bgra = 0x80E1;
+    private const int UnsignedByte = 0x1401;
+
+    /// <summary>
+    /// Copies the rectangle (x0, y0)-(x1, y1) of the bound read framebuffer to (x0, y0)-(x1, y1) of the bound draw
+    /// framebuffer, nearest texel; a destination given bottom up turns the rows over.
+    /// </summary>
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    public static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    /// <summary>
+    /// Gives a texture new, blank storage kept as blue, green, red, alpha bytes: the order a software renderer keeps
+    /// the window in, so that a blit from it into the window is a plain copy of rows. False, the texture left as it
+    /// was, where raylib's GL entry points cannot be found.
+    /// </summary>
+    public static bool StoreAsBgra(uint texture, int width, int height)
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(RaylibGl).Assembly, null, out var raylib)
+            || !NativeLibrary.TryGetExport(raylib, "glad_glBindTexture", out var bindSlot)
+            || !NativeLibrary.TryGetExport(raylib, "glad_glTexImage2D", out var imageSlot))
+        {
+            return false;
+        }
+        var bind = (delegate* unmanaged<int, uint, void>)*(nint*)bindSlot;
+        var image = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)*(nint*)imageSlot;
+        if (bind is null || image is null)
+        {
+            return false;
+        }
+        bind(Texture2D, texture);
+        // An unsized inner format lets the driver keep the bytes in the order given.
+        image(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
+        bind(Texture2D, 0);
+        return true;
+    }
+}
