@@ -26,6 +26,9 @@ public sealed class BotHands
 
     private readonly Action<float> _step;
     private readonly List<Action> _watchers = [];
+    private readonly HashSet<Key> _keysHeld = [];
+    private readonly HashSet<GamepadButton> _buttonsHeld = [];
+    private Vector2 _lean;
     private Vector2? _target;
     private bool _handDown;
     private float _stickAngle;
@@ -54,7 +57,7 @@ public sealed class BotHands
     /// <summary>What the log said.</summary>
     public BotLog Log { get; } = new();
 
-    /// <summary>Pointer presses, releases, key presses and focus changes sent so far.</summary>
+    /// <summary>Pointer presses and releases, key and button presses, holds and releases, stick leans and focus changes sent so far.</summary>
     public long EventsSent { get; private set; }
 
     /// <summary>The active scene's name.</summary>
@@ -105,7 +108,8 @@ public sealed class BotHands
     /// <summary>Sets the pointer for the next frame, pressed or not.</summary>
     public void SetPointer(Vector2 screen, bool down)
     {
-        if (down != World.Input.PointerDown)
+        // The mouse's own press counts, whatever the keys' hand or the switch does with the pointer.
+        if (down != (Device == PointerDevice.Mouse ? World.Input.MouseDown : World.Input.PointerDown))
         {
             EventsSent++;
         }
@@ -140,6 +144,61 @@ public sealed class BotHands
             return;
         }
         World.Input.PressKey(key);
+    }
+
+    /// <summary>Holds a key down or lets it go, from the next frame on; a change is one event.</summary>
+    public void HoldKey(Key key, bool down)
+    {
+        if (down ? _keysHeld.Add(key) : _keysHeld.Remove(key))
+        {
+            EventsSent++;
+        }
+        World.Input.SetKey(key, down);
+    }
+
+    /// <summary>Holds a controller button down or lets it go, from the next frame on; a change is one event.</summary>
+    public void HoldButton(GamepadButton button, bool down)
+    {
+        if (down ? _buttonsHeld.Add(button) : _buttonsHeld.Remove(button))
+        {
+            EventsSent++;
+        }
+        World.Input.SetButton(button, down);
+    }
+
+    /// <summary>Presses a controller button for the next frame.</summary>
+    public void PressButton(GamepadButton button)
+    {
+        EventsSent++;
+        World.Input.PressButton(button);
+    }
+
+    /// <summary>
+    /// Leans the controller's left stick from the next frame on (zero lets go); one event each time it has moved a
+    /// little, or is let go, as a recording at the window counts them.
+    /// </summary>
+    public void Lean(Vector2 stick)
+    {
+        if (Vector2.Distance(stick, _lean) > 0.05f || (stick == Vector2.Zero && _lean != Vector2.Zero))
+        {
+            EventsSent++;
+            _lean = stick;
+        }
+        World.Input.SetLeftStick(stick);
+    }
+
+    /// <summary>Lets go of every key and controller button held and of the stick, from the next frame on.</summary>
+    public void LetGoOfKeysAndController()
+    {
+        foreach (var key in _keysHeld.ToArray())
+        {
+            HoldKey(key, false);
+        }
+        foreach (var button in _buttonsHeld.ToArray())
+        {
+            HoldButton(button, false);
+        }
+        Lean(Vector2.Zero);
     }
 
     /// <summary>Tells the game it lost or regained focus, as the window does when the child switches away and back.</summary>

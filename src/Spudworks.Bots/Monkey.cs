@@ -1,33 +1,50 @@
 using System.Numerics;
-using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
-using Spudworks.Engine.Physics;
+using Spudworks.Game.Access;
 using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
-using Spudworks.Game.Stages.Garden;
-using Spudworks.Game.Stages.Kit;
+using Spudworks.Game.Parents;
 
 namespace Spudworks.Bots;
 
 /// <summary>
-/// A child let loose on the game: seeded random taps, drags, long holds, back presses, focus changes, window resizes
-/// and the odd stalled frame through the real input path, most of them aimed at things that take input. Every frame
-/// it watches for the scene's click blocker or the curtain staying on too long outside an advert.
+/// A child let loose on the game through the real input path, with whichever hands it is given: the mouse or a
+/// finger (taps, drags, long holds, back presses, focus changes, window resizes, the odd stalled frame, most of them
+/// aimed at things that take input), the keyboard, a game controller and one switch, taking turns every few actions.
+/// Every frame it watches for the scene's click blocker or the curtain staying on too long outside an advert, and,
+/// with switch access on, for the switch finding nothing to offer or a move it started never ending.
 /// </summary>
 public sealed class Monkey
 {
     /// <summary>Longest the scene's "BlockAll" may stop the pointer, or the curtain stay closed, while no advert poster is up.</summary>
     public const float MaxBlockedSeconds = 5f;
 
+    /// <summary>Longest a move the switch picked may take; the longest (a dig, a wash) end well within it.</summary>
+    public const float MaxSwitchMoveSeconds = 30f;
+
+    // Actions one hand plays before the next may take over.
+    private const int ShortestTurn = 5;
+    private const int LongestTurn = 40;
+
+    private static readonly MonkeyHands[] Kinds = [MonkeyHands.Pointer, MonkeyHands.Keys, MonkeyHands.Controller, MonkeyHands.Switch];
+
+    // How often each hand takes a turn, in the order of Kinds: with switch access off a switch press is one more
+    // press among the rest; with it on, the switch is what the child plays with and the others are a grown-up's.
+    private static readonly int[] TurnsWithoutSwitch = [50, 20, 20, 10];
+    private static readonly int[] TurnsWithSwitch = [10, 10, 10, 70];
+
     private readonly BotHands _hands;
     private readonly Random _random;
-    private readonly List<Vector2> _targets = [];
-    private readonly List<(Vector2 Point, List<Vector2>? Aims)> _grips = [];
-    private readonly List<Vector2> _drops = [];
     private readonly Dictionary<string, int> _framesIn = [];
+    private readonly long[] _eventsBy = new long[Kinds.Length];
+    private readonly IMonkeyHand?[] _handOf = new IMonkeyHand?[Kinds.Length];
+    private int _turn;
+    private int _actionsLeft;
+    private SwitchScanner? _scanner;
     private int _blockedFrames;
     private int _coveredFrames;
-    private bool _focusLost;
+    private int _unofferedFrames;
+    private int _switchMoveFrames;
 
     /// <summary>A monkey playing through the hands with its own seeded choices.</summary>
     public Monkey(BotHands hands, int seed)
@@ -43,14 +60,23 @@ public sealed class Monkey
     /// <summary>Resizes the window to a width and height in pixels, where there is a window.</summary>
     public Action<int, int>? Resize { get; init; }
 
+    /// <summary>What the monkey plays with; the pointer alone unless told otherwise.</summary>
+    public MonkeyHands Hands { get; init; } = MonkeyHands.Pointer;
+
     /// <summary>Frames seen in each scene.</summary>
     public IReadOnlyDictionary<string, int> FramesIn => _framesIn;
 
-    /// <summary>The longest stretch the blocker or the curtain stayed on outside an advert, in seconds.</summary>
+    /// <summary>
+    /// The longest stretch the blocker or the curtain stayed on outside an advert, or the switch had nothing to
+    /// offer on an open screen, in seconds.
+    /// </summary>
     public float LongestBlockedSeconds { get; private set; }
 
     /// <summary>Where the longest blocked stretch ended.</summary>
     public string LongestBlockedWhere { get; private set; } = "";
+
+    /// <summary>Input events sent by each hand.</summary>
+    public IEnumerable<(MonkeyHands Hand, long Events)> EventsByHand => Kinds.Select((kind, i) => (kind, _eventsBy[i])).Where(p => Hands.HasFlag(p.kind));
 
     /// <summary>Plays random actions until at least the given frames have run.</summary>
     public void Play(int frames)
@@ -91,16 +117,13 @@ public sealed class Monkey
         Calm();
     }
 
-    /// <summary>Lets go of the pointer and gives focus back.</summary>
+    /// <summary>Lets go of the pointer, every key, button and the stick, and gives focus back.</summary>
     public void Calm()
     {
-        if (_hands.World.Input.PointerDown)
+        // Keys and buttons first: a held Space presses the pointer too.
+        for (var i = _handOf.Length - 1; i >= 0; i--)
         {
-            _hands.Release();
-        }
-        if (_focusLost)
-        {
-            FocusGained();
+            _handOf[i]?.LetGo();
         }
     }
 
@@ -132,6 +155,11 @@ public sealed class Monkey
                 _hands.Tap(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!);
                 continue;
             }
+            if (RestScreen.IsUp(_hands.World))
+            {
+                LetPlayGoOn();
+                continue;
+            }
             if (poster is null && ++sinceBack >= backRest)
             {
                 sinceBack = 0;
@@ -145,6 +173,27 @@ public sealed class Monkey
     /// <summary>A press and release at a screen point, a frame each.</summary>
     public void Tap(Vector2 point) => _hands.Tap(point);
 
+    // The play time a grown-up set is over, and the back key leads nowhere: the grown-up opens the padlock and
+    // answers the gate.
+    private void LetPlayGoOn()
+    {
+        if (ParentalGate.Waiting(_hands.World) is { } gate)
+        {
+            foreach (var digit in gate.Asked.ToArray())
+            {
+                _hands.Tap(_hands.Find($"{ParentalGate.ObjectName}/Holder/Body/Key{digit}"));
+            }
+        }
+        else if (_hands.World.Find(RestScreen.ObjectName + "/ButtonParents") is { ActiveInHierarchy: true } padlock)
+        {
+            _hands.Tap(padlock);
+        }
+        else
+        {
+            Step();
+        }
+    }
+
     /// <summary>What the monkey saw, for failure messages.</summary>
     public string Describe()
     {
@@ -155,234 +204,67 @@ public sealed class Monkey
 
     private void Act()
     {
-        var roll = _random.Next(100);
-        switch (roll)
+        if (--_actionsLeft <= 0)
         {
-            case < 40:
-                TapSomething();
-                break;
-            case < 65:
-                DragSomething();
-                break;
-            case < 73:
-                HoldSomething();
-                break;
-            case < 77 when PressesBack:
-                _hands.PressKey(Key.Escape);
-                Step();
-                break;
-            case < 77:
-                DragSomething();
-                break;
-            case < 82:
-                FocusLost();
-                Step(_random.Next(1, 60));
-                FocusGained();
-                break;
-            case < 84:
-                // A stall: the machine was busy and one long frame arrives (the engine clamps it to a third of a second).
-                _hands.StepLong(0.05f + 0.5f * _random.NextSingle());
-                break;
-            case < 85 when Resize is not null:
-                Resize(_random.Next(320, 2000), _random.Next(240, 1200));
-                Step();
-                break;
-            default:
-                Step(_random.Next(1, 90));
-                break;
+            TakeTurns();
         }
+        var before = _hands.EventsSent;
+        HandOf(_turn).Act();
+        _eventsBy[_turn] += _hands.EventsSent - before;
     }
 
-    private void TapSomething()
+    // The next hand to play, and for how many actions. A monkey with one hand draws nothing for it, so its play stays
+    // what it was before it had others.
+    private void TakeTurns()
     {
-        var point = PickPoint(_targets);
-        // Now and then the same spot twice in quick succession, as eager hands do.
-        var taps = _random.Next(5) == 0 ? 2 : 1;
-        for (var t = 0; t < taps; t++)
+        var turns = SwitchOn() ? TurnsWithSwitch : TurnsWithoutSwitch;
+        var total = 0;
+        for (var i = 0; i < Kinds.Length; i++)
         {
-            _hands.SetPointer(point, true);
-            Step(_random.Next(1, 6));
-            _hands.SetPointer(point, false);
-            Step(_random.Next(1, 4));
+            total += Hands.HasFlag(Kinds[i]) ? turns[i] : 0;
         }
-    }
-
-    private void DragSomething()
-    {
-        CollectTargets();
-        Vector2 from;
-        List<Vector2>? aims = null;
-        if (_grips.Count > 0 && _random.Next(4) > 0)
+        var next = Array.FindIndex(Kinds, k => Hands.HasFlag(k));
+        if (next < 0)
         {
-            var grip = _grips[_random.Next(_grips.Count)];
-            from = Jitter(grip.Point);
-            aims = grip.Aims;
+            throw new InvalidOperationException("a monkey needs at least one hand");
+        }
+        if (Hands != Kinds[next])
+        {
+            var roll = _random.Next(total);
+            for (next = 0; !Hands.HasFlag(Kinds[next]) || roll >= turns[next]; next++)
+            {
+                roll -= Hands.HasFlag(Kinds[next]) ? turns[next] : 0;
+            }
+            _actionsLeft = _random.Next(ShortestTurn, LongestTurn + 1);
         }
         else
         {
-            from = PickPoint(_targets);
+            _actionsLeft = int.MaxValue;
         }
-        // Things with places to go are often carried there.
-        var to = aims is { Count: > 0 } && _random.Next(2) == 0 ? Jitter(aims[_random.Next(aims.Count)]) : PickPoint(_drops);
-        var frames = _random.Next(2, 60);
-        _hands.SetPointer(from, true);
-        Step();
-        // Hands start a drag gently: the drag begins a little past the threshold, where the thing was grabbed.
-        if (Vector2.Distance(from, to) > 2f * BotHands.GrabNudge)
+        if (next != _turn)
         {
-            var nudge = Vector2.Normalize(to - from) * BotHands.GrabNudge;
-            from += nudge;
-            _hands.SetPointer(from, true);
-            Step();
-            // A careful hand brings the grabbed spot itself onto the aim.
-            if (_random.Next(2) == 0)
-            {
-                to += nudge;
-            }
-        }
-        for (var i = 1; i <= frames; i++)
-        {
-            _hands.SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
-            Step();
-            MaybeLoseFocusMidway();
-        }
-        // Half the drags rest where they arrive, long enough to dig.
-        Hold(to, _random.Next(2) == 0 ? _random.Next(0, 30) : _random.Next(30, 300));
-        Release(to);
-    }
-
-    private void HoldSomething()
-    {
-        var point = PickPoint(_targets);
-        _hands.SetPointer(point, true);
-        Hold(point, _random.Next(60, 300));
-        Release(point);
-    }
-
-    private void Hold(Vector2 point, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            // A small hand does not keep still.
-            var jitter = new Vector2(_random.Next(-3, 4), _random.Next(-3, 4));
-            _hands.SetPointer(point + jitter, true);
-            Step();
-            MaybeLoseFocusMidway();
+            _handOf[_turn]?.LetGo();
+            _turn = next;
         }
     }
 
-    private void Release(Vector2 point)
+    private IMonkeyHand HandOf(int kind) => _handOf[kind] ??= Kinds[kind] switch
     {
-        _hands.SetPointer(point, false);
-        Step();
-        if (_focusLost)
-        {
-            FocusGained();
-        }
-    }
+        MonkeyHands.Pointer => new MonkeyPointer(_hands, _random, PressesBack, Resize),
+        MonkeyHands.Keys => new MonkeyKeys(_hands, _random, PressesBack),
+        MonkeyHands.Controller => new MonkeyController(_hands, _random, PressesBack),
+        _ => new MonkeySwitch(_hands, _random, PressesBack, Scanner),
+    };
 
-    private void MaybeLoseFocusMidway()
+    private bool SwitchOn() => _hands.World.Input.Hand.SwitchAccess;
+
+    private SwitchScanner? Scanner()
     {
-        if (!_focusLost && _random.Next(400) == 0)
+        if (_scanner is null || _scanner.SceneObject.IsDestroyed)
         {
-            FocusLost();
+            _scanner = _hands.World.FindComponent<SwitchScanner>();
         }
-    }
-
-    private void FocusLost()
-    {
-        _focusLost = true;
-        _hands.Focus(false);
-    }
-
-    private void FocusGained()
-    {
-        _focusLost = false;
-        _hands.Focus(true);
-    }
-
-    /// <summary>Three times in four a point on something from the list (things that take input, or places to drop), else anywhere.</summary>
-    private Vector2 PickPoint(List<Vector2> from)
-    {
-        if (_random.Next(4) > 0)
-        {
-            CollectTargets();
-            if (from.Count == 0)
-            {
-                from = _targets;
-            }
-            if (from.Count > 0)
-            {
-                return Jitter(from[_random.Next(from.Count)]);
-            }
-        }
-        return new Vector2(_random.NextSingle() * Camera.ScreenWidth, _random.NextSingle() * Camera.ScreenHeight);
-    }
-
-    private Vector2 Jitter(Vector2 aim) => aim + new Vector2(_random.Next(-8, 9), _random.Next(-8, 9));
-
-    private void CollectTargets()
-    {
-        _targets.Clear();
-        _grips.Clear();
-        _drops.Clear();
-        if (_hands.World.MainCamera is null)
-        {
-            return;
-        }
-        foreach (var root in _hands.World.Roots)
-        {
-            CollectTargets(root);
-        }
-    }
-
-    private void CollectTargets(SceneObject obj)
-    {
-        if (!obj.ActiveInHierarchy)
-        {
-            return;
-        }
-        var takesInput = false;
-        foreach (var component in obj.Components)
-        {
-            takesInput |= component is IPointerClickHandler or IPointerDownHandler or IBeginDragHandler or Collider2D;
-            switch (component)
-            {
-                // The shovel digs with its tip: held by the tip, it digs where the pointer rests.
-                case ShovelDragScript { TestPoint: { } tip }:
-                    _grips.Add((_hands.ScreenPointOf(obj), null));
-                    _grips.Add((_hands.ScreenPointOf(tip), null));
-                    break;
-                case DragItem item:
-                    var aims = new List<Vector2>();
-                    foreach (var target in item.TargetPoint)
-                    {
-                        if (target is { ActiveInHierarchy: true })
-                        {
-                            aims.Add(_hands.ScreenPointOf(target));
-                        }
-                    }
-                    _drops.AddRange(aims);
-                    _grips.Add((_hands.ScreenPointOf(obj), aims));
-                    break;
-                case DragTool { TestPoint: { } point } tool when point != tool.SceneObject:
-                    _grips.Add((_hands.ScreenPointOf(obj), null));
-                    _grips.Add((_hands.ScreenPointOf(point), null));
-                    break;
-                case IBeginDragHandler:
-                    _grips.Add((_hands.ScreenPointOf(obj), null));
-                    break;
-            }
-        }
-        if (takesInput)
-        {
-            _targets.Add(_hands.ScreenPointOf(obj));
-            _drops.Add(_hands.ScreenPointOf(obj));
-        }
-        foreach (var child in obj.Children)
-        {
-            CollectTargets(child);
-        }
+        return _scanner;
     }
 
     private void Watch()
@@ -392,7 +274,8 @@ public sealed class Monkey
         var advert = _hands.World.FindComponent<AdPoster>() is not null;
         _blockedFrames = _hands.ClicksBlocked() && !advert ? _blockedFrames + 1 : 0;
         _coveredFrames = IsCurtainClosed() && !advert ? _coveredFrames + 1 : 0;
-        var longest = Math.Max(_blockedFrames, _coveredFrames) * _hands.FrameTime;
+        WatchTheSwitch(advert);
+        var longest = Math.Max(Math.Max(_blockedFrames, _coveredFrames), _unofferedFrames) * _hands.FrameTime;
         if (longest > LongestBlockedSeconds)
         {
             LongestBlockedSeconds = longest;
@@ -405,6 +288,26 @@ public sealed class Monkey
         if (_coveredFrames * _hands.FrameTime > MaxBlockedSeconds)
         {
             throw new BotStuckException($"The curtain stayed closed for over {MaxBlockedSeconds} s ({Describe()})");
+        }
+    }
+
+    // With switch access on, an open screen at home or in a stage always has something to offer (a button at least),
+    // and a move the switch started always ends; a grown-up's moving mouse puts the offers on hold. The intro and the
+    // splash go on by themselves.
+    private void WatchTheSwitch(bool advert)
+    {
+        var scanner = SwitchOn() && !_hands.World.Input.Hand.GrownUpMouse ? Scanner() : null;
+        var played = _hands.Scene is not (SceneNames.Intro or SceneNames.Splash or SceneNames.TransitionScene);
+        var unoffered = scanner is { Phase: ScanPhase.Choosing, Offered: null } && played && !advert && _hands.ReadyToPlay();
+        _unofferedFrames = unoffered ? _unofferedFrames + 1 : 0;
+        _switchMoveFrames = scanner is { Phase: ScanPhase.Acting } ? _switchMoveFrames + 1 : 0;
+        if (_unofferedFrames * _hands.FrameTime > MaxBlockedSeconds)
+        {
+            throw new BotStuckException($"The switch had nothing to offer for over {MaxBlockedSeconds} s on an open screen ({Describe()})");
+        }
+        if (_switchMoveFrames * _hands.FrameTime > MaxSwitchMoveSeconds)
+        {
+            throw new BotStuckException($"A move the switch picked went on for over {MaxSwitchMoveSeconds} s ({Describe()})");
         }
     }
 

@@ -67,7 +67,7 @@ public static class BotRun
 
     private static int Monkey(BotHands hands, long events, int seed, Action<int, int>? resize)
     {
-        var monkey = new Monkey(hands, seed) { Resize = resize };
+        var monkey = new Monkey(hands, seed) { Resize = resize, Hands = MonkeyHands.All };
         var stuck = "";
         try
         {
@@ -82,6 +82,7 @@ public static class BotRun
             Console.Out.WriteLine($"monkey: {e.Message}");
         }
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: {hands.EventsSent} events sent in {hands.World.Time.Time:0} s of game time"));
+        Console.Out.WriteLine("monkey: events by hand: " + string.Join(", ", monkey.EventsByHand.Select(static p => $"{p.Hand.ToString().ToLowerInvariant()} {p.Events}")));
         Console.Out.WriteLine("monkey: scenes visited: " + string.Join(", ", monkey.FramesIn.Select(static p => $"{p.Key} ({p.Value} frames)")));
         Console.Out.WriteLine($"monkey: {hands.Log.ErrorCount} error lines" + (hands.Log.ErrorCount == 0 ? "" : ": " + string.Join(" | ", hands.Log.FirstErrors)));
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -29,6 +29,9 @@ public sealed class AnimatorTransition
     /// <summary>Cross-fade length as a fraction of the destination clip's length; 0 switches at once.</summary>
     public float Duration { get; private set; }
 
+    /// <summary>For transitions from any state: whether it may restart the state it leads to.</summary>
+    public bool CanTransitionToSelf { get; private set; }
+
     /// <summary>Requires the bool to be true.</summary>
     public AnimatorTransition WhenTrue(string parameter) => Add(parameter, AnimatorParameterType.Bool, AnimatorConditionMode.If);
 
@@ -49,6 +52,13 @@ public sealed class AnimatorTransition
     public AnimatorTransition Fade(float normalizedDuration)
     {
         Duration = MathF.Max(0f, normalizedDuration);
+        return this;
+    }
+
+    /// <summary>Lets a transition from any state restart its own destination.</summary>
+    public AnimatorTransition AllowSelf()
+    {
+        CanTransitionToSelf = true;
         return this;
     }
 

@@ -88,7 +88,7 @@ internal sealed class CompiledController
             }
             // A transition with nothing to wait for would fire every frame; like common engines it waits for the end.
             var exitTime = t.ExitTime ?? (conditions.Length == 0 ? 1f : float.NaN);
-            result[i] = new CompiledTransition(destination, conditions, exitTime, t.Duration, t.Source is not null);
+            result[i] = new CompiledTransition(destination, conditions, exitTime, t.Duration, t.Source is not null || t.CanTransitionToSelf);
         }
         return result;
     }

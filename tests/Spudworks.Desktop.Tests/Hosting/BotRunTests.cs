@@ -14,6 +14,7 @@ public class BotRunTests
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardOutput}{result.StandardError}");
         var sent = Regex.Match(result.StandardOutput, @"monkey: (\d+) events sent");
         Assert.True(sent.Success && int.Parse(sent.Groups[1].Value, CultureInfo.InvariantCulture) >= 3000, result.StandardOutput);
+        Assert.Matches(@"monkey: events by hand: pointer [1-9]\d*, keys [1-9]\d*, controller [1-9]\d*, switch [1-9]\d*", result.StandardOutput);
         Assert.Contains("monkey: scenes visited: Intro", result.StandardOutput, StringComparison.Ordinal);
         Assert.Contains("monkey: 0 error lines", result.StandardOutput, StringComparison.Ordinal);
         Assert.Contains("monkey: longest time input stayed blocked outside an advert: ", result.StandardOutput, StringComparison.Ordinal);

@@ -64,6 +64,27 @@ public sealed class AnimatorTransitionTests
     }
 
     [Fact]
+    public void A_trigger_from_any_state_allowed_to_restart_its_destination_plays_it_again_with_its_events()
+    {
+        var controller = new AnimatorController()
+            .State("Idle", AnimationClip.Create("idle", 1f))
+            .State("Open", AnimationClip.Create("tOpen", 0.4f).Event(0.4f, "Hit"))
+            .AnyTransition("Open", t => t.WhenTrigger("tOpen").AllowSelf());
+        var w = new AnimationWorld(controller);
+        w.Step();
+        w.Animator.SetTrigger("tOpen");
+        w.Step(30);
+        Assert.Single(w.Receiver.Calls);
+
+        w.Animator.SetTrigger("tOpen");
+        w.Step();
+        Assert.InRange(w.Animator.NormalizedTime, 0f, 0.05f);
+        w.Step(30);
+        Assert.Equal(2, w.Receiver.Calls.Count);
+        w.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_cross_fade_blends_from_the_pose_shown_into_the_destination()
     {
         var controller = new AnimatorController()

@@ -1,7 +1,9 @@
 using Spudworks.Engine.Device;
+using Spudworks.Engine.Input;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
 using Spudworks.Game.Frontend;
+using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Frontend;
@@ -85,6 +87,32 @@ public class HomeSceneTests
         Assert.Null(game.World.Find("PopUpMoreGames"));
         Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
         Assert.False(game.World.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void More_games_shut_by_the_back_key_in_the_frame_it_opens_frees_the_screen_on_a_second_visit_too()
+    {
+        using var game = new GameHarness();
+        HomeRun.ReadyAtHome(game);
+        var blockAll = game.Find("Canvas/BlockAll").GetComponent<InputBlocker>()!;
+        var button = game.ScreenPointOf(game.Find("Canvas/Menus/ButtonMoreGames"));
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            // The button lets go in the very frame the back key goes down.
+            game.World.Input.SetPointer(button, true);
+            game.Step();
+            game.World.Input.SetPointer(button, false);
+            game.World.Input.PressKey(Key.Escape);
+            game.Step();
+            game.StepSeconds(PopUpKit.CloseLength + 0.1f);
+
+            Assert.False(blockAll.BlocksInput, $"visit {visit}");
+            Assert.Null(game.World.Find("PopUpMoreGames"));
+            Assert.Equal(["ExitGame"], EscapeButtonManager.EscapeButonFunctionStack);
+            // The back key rests a while after each press.
+            game.StepSeconds(2.5f);
+        }
     }
 
     [Fact]

@@ -33,8 +33,10 @@ public static class PopUpKit
             .Alpha("", (0f, DimAlpha), (CloseLength, 0f))
             .Event(CloseLength, nameof(Menu.MenuClosed)))
         .Default("Idle")
-        .AnyTransition("Open", t => t.WhenTrigger(Menu.OpenTrigger))
-        .AnyTransition("Close", t => t.WhenTrigger(Menu.CloseTrigger)));
+        // An animator keeps its state while its pop-up is put away: a pop-up shut in the frame it opens finds its
+        // animator still at the end of the last closing, and must play it again to reach the end that frees input.
+        .AnyTransition("Open", t => t.WhenTrigger(Menu.OpenTrigger).AllowSelf())
+        .AnyTransition("Close", t => t.WhenTrigger(Menu.CloseTrigger).AllowSelf()));
 
     /// <summary>Creates an inactive pop-up; returns its "Body", where the content goes (its size is the panel's).</summary>
     public static SceneObject Create(SceneObject popUps, string name, SpriteArt panel, Vector2 panelSize)
