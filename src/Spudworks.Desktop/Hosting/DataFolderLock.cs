@@ -1,3 +1,5 @@
+using Spudworks.Engine.Device;
+
 namespace Spudworks.Desktop.Hosting;
 
 /// <summary>
@@ -9,9 +11,6 @@ public sealed class DataFolderLock : IDisposable
 {
     /// <summary>The file locked inside the data folder; it stays there, empty.</summary>
     public const string FileName = "spudworks.lock";
-
-    // Error numbers of a lock another process holds: EWOULDBLOCK on Linux and on macOS/BSD, then Windows' sharing and lock violations.
-    private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
 
     private readonly FileStream? _stream;
 
@@ -61,7 +60,7 @@ public sealed class DataFolderLock : IDisposable
         {
             return new FileStream(path, mode, access, FileShare.None);
         }
-        catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
+        catch (IOException e) when (FileLocks.HeldElsewhere(e))
         {
             throw new DataFolderInUseException(Path.GetDirectoryName(path)!);
         }

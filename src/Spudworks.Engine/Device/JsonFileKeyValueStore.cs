@@ -19,14 +19,6 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     /// <summary>Largest file read as settings; ours are a few hundred bytes.</summary>
     public const int MaximumFileBytes = 1 << 20;
 
-    private const string TemporarySuffix = ".tmp";
-
-    // A temporary file older than this is a save cut short, never one under way.
-    private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
-
-    // Error numbers of a file another process holds locked: EWOULDBLOCK on Linux and on macOS/BSD, then Windows' sharing and lock violations.
-    private static readonly int[] LockedElsewhere = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
-
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -46,7 +38,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     {
         FilePath = Path.GetFullPath(path);
         _log = log;
-        RemoveLeftoverTemporaryFiles();
+        TemporarySaves.RemoveLeftovers(TargetPath());
         Load();
         if (notSaved is not null && CanSave)
         {
@@ -59,7 +51,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     public string FilePath { get; }
 
     /// <summary>Where this process writes before renaming: beside the file a link points to, named after the process.</summary>
-    public string TemporaryPath => TemporaryPathFor(TargetPath());
+    public string TemporaryPath => TemporarySaves.PathFor(TargetPath());
 
     /// <summary>Where the unusable file found at start was moved to, or null.</summary>
     public string? BackupPath { get; private set; }
@@ -76,12 +68,12 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             return;
         }
         var target = TargetPath();
-        var temporary = TemporaryPathFor(target);
+        var temporary = TemporarySaves.PathFor(target);
         try
         {
             var folder = Path.GetDirectoryName(target)!;
             Directory.CreateDirectory(folder);
-            TryDelete(temporary);
+            TemporarySaves.TryDelete(temporary);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 KeepMode(target, stream);
@@ -99,7 +91,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             // A read-only folder or file, or a full disk: said once, and not tried again this run.
             CanSave = false;
             Report(LogLevel.Error, $"Could not save settings to {FilePath}: {e.Message.TrimEnd('.')}; settings are not saved again this time");
-            TryDelete(temporary);
+            TemporarySaves.TryDelete(temporary);
         }
     }
 
@@ -116,9 +108,6 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             return FilePath;
         }
     }
-
-    private static string TemporaryPathFor(string target) =>
-        string.Create(CultureInfo.InvariantCulture, $"{target}.{Environment.ProcessId}{TemporarySuffix}");
 
     // A file the player made read-only stays read-only; the open handle can still write it.
     private static void KeepMode(string target, FileStream stream)
@@ -281,63 +270,6 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         {
             CanSave = false;
             Report(LogLevel.Warning, $"Settings file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); started with defaults and will not save settings this time.");
-        }
-    }
-
-    // A save cut short by a crash leaves its temporary file, which goes once no save holds it open (a save locks
-    // its file while it writes) or once it is a while old, whatever its process number (numbers come back, and
-    // process 1 never ends). Another game's save under way is left alone, so neither spoils the other's.
-    private void RemoveLeftoverTemporaryFiles()
-    {
-        var target = TargetPath();
-        var name = Path.GetFileName(target);
-        var own = Path.GetFileName(TemporaryPathFor(target));
-        try
-        {
-            foreach (var path in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, name + "*" + TemporarySuffix))
-            {
-                // "settings.json.<process>.tmp", or the single "settings.json.tmp" of earlier versions.
-                var middle = Path.GetFileName(path)[name.Length..^TemporarySuffix.Length];
-                var ours = middle.Length == 0 || (middle[0] == '.' && int.TryParse(middle[1..], NumberStyles.None, CultureInfo.InvariantCulture, out _));
-                if (ours && (Path.GetFileName(path) == own || DateTime.UtcNow - File.GetLastWriteTimeUtc(path) > LeftoverAge || !BeingWritten(path)))
-                {
-                    TryDelete(path);
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // No folder yet, or one we may not look into: nothing left over to tidy.
-        }
-    }
-
-    private static bool BeingWritten(string path)
-    {
-        try
-        {
-            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
-            return false;
-        }
-        catch (IOException e) when (LockedElsewhere.Contains(e.HResult))
-        {
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Not ours to judge: left to its age.
-            return true;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: a leftover temporary file is tidied at a later start.
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Spudworks.Game.Art;
 using Spudworks.Game.Parents;
 using Spudworks.Game.Stages.Cut;
 using Spudworks.Game.Stages.Fry;
@@ -9,9 +10,12 @@ using Spudworks.Game.Stages.Peel;
 using Spudworks.Game.Stages.Shelves;
 using Spudworks.Game.Stages.Spice;
 
-namespace Spudworks.Game.Art;
+namespace Spudworks.Game;
 
-/// <summary>Every picture of the game: the static <see cref="SpriteArt"/> fields of the art classes, here and in each stage's folder.</summary>
+/// <summary>
+/// Every picture of the game: the static <see cref="SpriteArt"/> fields of the art classes in <c>Art/</c> and in each
+/// stage's folder. Like the scene builders of <see cref="SpudworksGame"/>, the list that names every part stands here.
+/// </summary>
 public static class ArtCatalogue
 {
     private static readonly Lazy<IReadOnlyDictionary<string, SpriteArt>> ByName = new(Collect);
