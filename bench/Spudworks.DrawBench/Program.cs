@@ -13,6 +13,7 @@ namespace Spudworks.DrawBench;
 /// frames; prints CPU time (every thread of the process) and wall time per frame, the longest frame, the ratio of the
 /// CPU times, and how many of the game's frames were painted (the others looked like the frame before).
 /// Usage: [--rounds R] [--frames F] [--window WxH] [--msaa on|off] [--screenshots DIR] [SCENE ...]
+///        --frame-times SCRIPT [--window WxH] [--screenshots DIR [--every N]]
 ///        --bare-window [--frames N] [--msaa on|off] [--screenshot FILE --at-frame N]
 /// Without scenes it measures <see cref="BenchCase.Default"/>. Starts its own virtual display when there is none.
 /// </summary>
@@ -31,11 +32,15 @@ public static class Program
         string? screenshot = null;
         long screenshotFrame = 0;
         var bare = false;
+        string? frameTimes = null;
+        var every = 100;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--bare-window": bare = true; break;
+                case "--frame-times": frameTimes = args[++i]; break;
+                case "--every": every = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--frames": frames = long.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--msaa": flags = args[++i] == "on" ? flags | ConfigFlags.Msaa4xHint : flags & ~ConfigFlags.Msaa4xHint; break;
@@ -55,11 +60,15 @@ public static class Program
         {
             return BareWindow.Run(flags, width, height, frames, screenshot, screenshotFrame);
         }
+        if (frameTimes is not null)
+        {
+            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every);
+        }
         var cases = rest.Count == 0 ? BenchCase.Default : [.. rest.Select(static name => new BenchCase(name, name))];
         return Compare(flags & ~ConfigFlags.VSyncHint, width, height, cases, rounds, (int)frames, screenshots);
     }
 
-    private static int Compare(ConfigFlags flags, int width, int height, BenchCase[] cases, int rounds, int frames, string? screenshots)
+    private static bool OpenWindow(ConfigFlags flags, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
@@ -67,6 +76,30 @@ public static class Program
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("error: the window did not open (it needs a display with OpenGL 3.3)");
+            return false;
+        }
+        return true;
+    }
+
+    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every)
+    {
+        if (!OpenWindow(flags, width, height))
+        {
+            return 1;
+        }
+        Console.WriteLine($"{width}x{height}, frame cap off: {script} from a fresh start");
+        var world = LineFrameTimes.FreshWorld();
+        var screen = new GameScreen(world.Log, world.Device.Translations);
+        var code = LineFrameTimes.Run(screen, world, script, screenshots, every);
+        screen.Dispose();
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    private static int Compare(ConfigFlags flags, int width, int height, BenchCase[] cases, int rounds, int frames, string? screenshots)
+    {
+        if (!OpenWindow(flags, width, height))
+        {
             return 1;
         }
         var screen = new GameScreen(new GameLog(), Spudworks.Engine.Text.Translations.English);

@@ -18,6 +18,7 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     private readonly Lock _parsing = new();
 
     private int _rasterizeCount;
+    private int _rasterizedWhileDrawing;
     private int _parseCount;
 
     /// <summary>Where the art's problems are told.</summary>
@@ -25,6 +26,9 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
 
     /// <summary>Number of SVG rasterisations done so far (cache hits do not count).</summary>
     public int RasterizeCount => _rasterizeCount;
+
+    /// <summary>Of <see cref="RasterizeCount"/>, the pictures a frame waited for (not made in the background).</summary>
+    public int RasterizedWhileDrawing => _rasterizedWhileDrawing;
 
     /// <summary>Number of SVG files parsed so far: none on a start that finds all it draws in the cache.</summary>
     public int ParseCount => _parseCount;
@@ -97,7 +101,7 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
                 }
             }
         }
-        return source.Art is null ? null : Render(source, width, height);
+        return source.Art is null ? null : Rasterize(source.Art, source.Hash!, width, height);
     }
 
     /// <summary>Keeps the disk cache under its cap.</summary>
@@ -116,9 +120,15 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
         {
             return RasterImage.Placeholder(width, height);
         }
+        Interlocked.Increment(ref _rasterizedWhileDrawing);
+        return Rasterize(art, source.Hash!, width, height);
+    }
+
+    private RasterImage Rasterize(SvgArt art, string hash, int width, int height)
+    {
         var image = art.Rasterize(width, height);
         Interlocked.Increment(ref _rasterizeCount);
-        cache?.Write(source.Hash!, image);
+        cache?.Write(hash, image);
         return image;
     }
 

@@ -24,6 +24,12 @@ public sealed class DrawListChanges
     /// <summary>The frame at which the command at this index last looked different (or appeared).</summary>
     public long ChangedAt(int index) => _now[index].ChangedAt;
 
+    /// <summary>
+    /// The frame since which the command at this index has stood still: same place, size, turn, colour and sprite.
+    /// Its picture may have been drawn anew since (a sharper texture, its exact copy), which <see cref="ChangedAt"/> tells.
+    /// </summary>
+    public long StillSince(int index) => _now[index].StillSince;
+
     /// <summary>A number the command at this index keeps for as long as it is matched from frame to frame.</summary>
     public long Id(int index) => _now[index].Id;
 
@@ -50,9 +56,10 @@ public sealed class DrawListChanges
     /// <summary>
     /// Takes this frame's list, with the window pixels each sprite is copied to when it is copied pixel for pixel
     /// (<paramref name="exactAt"/> by index; empty when drawn filtered), since a sprite that settles into its exact copy
-    /// looks a little different.
+    /// looks a little different, and the sprites given new textures since the last frame (<paramref name="newPictures"/>),
+    /// which look a little different too.
     /// </summary>
-    public void See(List<DrawCommand> commands, IReadOnlyList<PixelRect> exactAt)
+    public void See(List<DrawCommand> commands, IReadOnlyList<PixelRect> exactAt, IReadOnlySet<string>? newPictures = null)
     {
         Frame++;
         (_last, _now) = (_now, _last);
@@ -71,13 +78,20 @@ public sealed class DrawListChanges
                 ref var before = ref last[from];
                 before.Matched = true;
                 tracked.Id = before.Id;
+                tracked.StillSince = before.StillSince;
                 tracked.ChangedAt = before.ChangedAt;
                 matchedBefore += before.Visible ? 1 : 0;
+                if (tracked.ExactAt != before.ExactAt || (c.Sprite is { } sprite && newPictures?.Contains(sprite) == true))
+                {
+                    tracked.ChangedAt = Frame;
+                    changed |= tracked.Visible;
+                }
             }
             else
             {
                 tracked.Id = _nextId++;
                 tracked.ChangedAt = Frame;
+                tracked.StillSince = Frame;
                 changed |= tracked.Visible;
             }
             _now.Add(tracked);
@@ -112,8 +126,7 @@ public sealed class DrawListChanges
     }
 
     private static bool Matching(Span<Tracked> last, in Tracked now, int before) =>
-        before >= 0 && before < last.Length && !last[before].Matched && now.ExactAt == last[before].ExactAt
-        && LookAlike(now.Command, last[before].Command);
+        before >= 0 && before < last.Length && !last[before].Matched && LookAlike(now.Command, last[before].Command);
 
     private static int VisibleCount(List<Tracked> list)
     {
@@ -132,6 +145,7 @@ public sealed class DrawListChanges
         public bool Visible;
         public bool Matched;
         public long Id;
+        public long StillSince;
         public long ChangedAt;
     }
 }

@@ -48,6 +48,7 @@ public sealed class GameScreen : IDisposable
     private long _shownAt;
     private bool _painting;
     private long _painted;
+    private long _paintedWhole;
     private readonly GameLog _log;
     private bool _firstShown;
 
@@ -74,6 +75,10 @@ public sealed class GameScreen : IDisposable
     /// <summary>Frames begun, and of those the ones painted and shown.</summary>
     public (long Frames, long Painted) Counts => (_changes.Frame, _painted);
 
+    /// <summary>What the frames so far took beyond the drawing itself, for telling why a frame was slow.</summary>
+    public DrawWork Work => new(_painted, _paintedWhole, Textures.Uploads, Textures.PixelsUploaded, _layer.Composed.Times,
+        _layer.Composed.Pixels, Sprites.RasterizedWhileDrawing, _font.SizesLoaded);
+
     /// <summary>The draw list of the last frame.</summary>
     public List<DrawCommand> Commands { get; } = new(512);
 
@@ -94,8 +99,10 @@ public sealed class GameScreen : IDisposable
             world.CollectDrawCommands(Commands);
         }
         Textures.Prepare(Commands, box);
-        _changes.See(Commands, Textures.ExactPlaces);
-        var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Textures.Uploads, true);
+        _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);
+        // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
+        _layer.Plan(_painter, Commands, _changes, box);
+        var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
         var whole = now != _shown || !_windowKeepsPicture;
         var due = _changes.Frame - _shownAt >= FramesBetweenShowings;
@@ -107,10 +114,10 @@ public sealed class GameScreen : IDisposable
         _shown = now;
         _shownAt = _changes.Frame;
         _painted++;
-        _layer.Plan(_painter, Commands, _changes, box, Textures.Uploads);
         Raylib.BeginDrawing();
         if (whole)
         {
+            _paintedWhole++;
             var window = new PixelRect(0, 0, now.WindowWidth, now.WindowHeight);
             _layer.Lay(window);
             _layer.PaintOver(_painter, Commands, box, window);
@@ -202,5 +209,5 @@ public sealed class GameScreen : IDisposable
     }
 
     // What the frame on show was painted for, beside its draw commands.
-    private readonly record struct Shown(Letterbox Box, int WindowWidth, int WindowHeight, long Uploads, bool Painted);
+    private readonly record struct Shown(Letterbox Box, int WindowWidth, int WindowHeight, bool Painted);
 }

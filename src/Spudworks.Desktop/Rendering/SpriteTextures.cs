@@ -39,10 +39,17 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     private readonly BackgroundRasterizer _background = new(store);
     private readonly HashSet<Key> _requested = [];
     private readonly List<string> _newlyExact = [];
+    private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
     private long _frame;
 
     /// <summary>Textures made so far: a new one can change a picture whose draw commands stayed the same.</summary>
     public long Uploads { get; private set; }
+
+    /// <summary>Pixels of the textures made so far: the cost of uploading them.</summary>
+    public long PixelsUploaded { get; private set; }
+
+    /// <summary>Sprites given a texture by the last <see cref="Prepare"/>: where they are drawn, the picture may have changed.</summary>
+    public IReadOnlySet<string> NewPictures => _newPictures;
 
     /// <summary>By index of the list last prepared: the window pixels a sprite is copied to pixel for pixel, empty when drawn filtered.</summary>
     public IReadOnlyList<PixelRect> ExactPlaces => _exactAt;
@@ -92,6 +99,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     /// </summary>
     public void Prepare(List<DrawCommand> commands, Letterbox box)
     {
+        _newPictures.Clear();
         SwapInFinished();
         _exactAt.Clear();
         for (var i = 0; i < commands.Count; i++)
@@ -255,6 +263,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     {
         _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame, StandInSince = standIn ? _frame : -1 };
         Uploads++;
+        _newPictures.Add(key.Name);
     }
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
@@ -308,10 +317,11 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     }
 
     /// <summary>Hands the pixels to the GPU and lets go of them: the texture is the only copy kept.</summary>
-    private static unsafe Texture2D Upload(RasterImage image, bool exact)
+    private unsafe Texture2D Upload(RasterImage image, bool exact)
     {
         using (image)
         {
+            PixelsUploaded += (long)image.Width * image.Height;
             var raw = new Image
             {
                 Data = (void*)image.Address,

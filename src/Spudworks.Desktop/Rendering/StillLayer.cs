@@ -10,36 +10,35 @@ namespace Spudworks.Desktop.Rendering;
 /// paints the other commands over it in their order. A still sprite that nothing moving touches may be painted
 /// before a moving one below it in the list, since they share no pixel; one above something moving stays out of the
 /// layer and is painted after it, so the drawing order's picture is kept exactly. The layer is painted again only
-/// when what it holds changes.
+/// where what it holds changes (see <see cref="StillLayerPlan"/>).
 /// </summary>
 public sealed class StillLayer : IDisposable
 {
-    /// <summary>Frames a command must look the same before it joins the layer: a quarter second, so a pause in an animation does not paint the layer twice.</summary>
-    public const int FramesToSettle = 15;
-
     private static readonly Raylib_cs.Color Cleared = new(0, 0, 0, 255);
 
-    private readonly List<int> _members = new(512);
-    private readonly List<long> _composedIds = new(512);
-    private readonly List<(float Left, float Top, float Right, float Bottom)> _under = new(512);
-    private bool[] _inLayer = new bool[512];
+    private readonly StillLayerPlan _plan = new();
     private RenderTexture2D _target;
-    private long _composedAt = -1;
-    private long _uploads;
     private long _lastUsed;
-    private Letterbox _box;
 
     /// <summary>Commands the layer holds this frame.</summary>
-    public int Count => _members.Count;
+    public int Count => _plan.Count;
+
+    /// <summary>Times the layer was painted again, and the window pixels those paintings covered.</summary>
+    public (long Times, long Pixels) Composed { get; private set; }
 
     /// <summary>
-    /// Sorts this frame's commands into the layer and the rest, and paints the layer again if it does not show its
-    /// commands as they stand; call before BeginDrawing, with the textures prepared for the list.
+    /// Sorts this frame's commands into the layer and the rest, and paints the layer again where it does not show its
+    /// commands as they stand; call every frame, painted or not, before BeginDrawing, with the textures prepared.
     /// </summary>
-    public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, Letterbox box, long uploads)
+    public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, Letterbox box)
     {
-        Sort(commands, changes, box);
-        if (_members.Count == 0)
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_target.Id != 0 && (_target.Texture.Width != width || _target.Texture.Height != height))
+        {
+            Release();
+        }
+        _plan.Sort(commands, changes, box, width, height);
+        if (_plan.Count == 0)
         {
             if (changes.Frame - _lastUsed > SpriteTextures.IdleFramesBeforeRelease)
             {
@@ -48,9 +47,9 @@ public sealed class StillLayer : IDisposable
             return;
         }
         _lastUsed = changes.Frame;
-        if (!Shows(changes, box, uploads))
+        if (_plan.Stale.Pieces.Count > 0)
         {
-            Compose(painter, commands, changes, box, uploads);
+            Compose(painter, commands, changes, box, width, height);
         }
     }
 
@@ -60,7 +59,7 @@ public sealed class StillLayer : IDisposable
     /// </summary>
     public void Lay(PixelRect clip)
     {
-        if (_members.Count > 0)
+        if (_plan.Count > 0)
         {
             Copy(clip);
             return;
@@ -76,7 +75,7 @@ public sealed class StillLayer : IDisposable
         painter.Begin(commands, box, clip);
         for (var i = 0; i < commands.Count; i++)
         {
-            if (!_inLayer[i])
+            if (!_plan.InLayer(i))
             {
                 painter.Paint(i, i + 1);
             }
@@ -84,82 +83,13 @@ public sealed class StillLayer : IDisposable
         painter.End();
     }
 
-    // A visible command joins the layer when it has settled and shares no pixel with anything before it that stays out.
-    private void Sort(List<DrawCommand> commands, DrawListChanges changes, Letterbox box)
+    private void Compose(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, Letterbox box, int width, int height)
     {
-        _members.Clear();
-        _under.Clear();
-        if (_inLayer.Length < commands.Count)
+        var fresh = _target.Id == 0;
+        if (fresh)
         {
-            _inLayer = new bool[commands.Count * 2];
-        }
-        Array.Clear(_inLayer);
-        for (var i = 0; i < commands.Count; i++)
-        {
-            var c = commands[i];
-            if (DrawListChanges.Invisible(c))
-            {
-                // Paints nothing either way; painted in its place, as it always was.
-                continue;
-            }
-            var bounds = CommandBounds.InWindow(c, box);
-            if (changes.Frame - changes.ChangedAt(i) >= FramesToSettle && !OverlapsUnder(bounds))
-            {
-                _members.Add(i);
-                _inLayer[i] = true;
-            }
-            else
-            {
-                _under.Add(bounds);
-            }
-        }
-    }
-
-    // With a pixel of room: smoothed edges reach half a pixel past a sprite's box.
-    private bool OverlapsUnder((float Left, float Top, float Right, float Bottom) b)
-    {
-        foreach (var u in _under)
-        {
-            if (b.Left - 1f < u.Right && u.Left < b.Right + 1f && b.Top - 1f < u.Bottom && u.Top < b.Bottom + 1f)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private bool Shows(DrawListChanges changes, Letterbox box, long uploads)
-    {
-        if (_target.Id == 0 || _composedAt < 0 || _members.Count != _composedIds.Count || box != _box || uploads != _uploads
-            || _target.Texture.Width != Raylib.GetScreenWidth() || _target.Texture.Height != Raylib.GetScreenHeight())
-        {
-            return false;
-        }
-        for (var k = 0; k < _members.Count; k++)
-        {
-            var i = _members[k];
-            if (changes.Id(i) != _composedIds[k] || changes.ChangedAt(i) >= _composedAt)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private void Compose(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, Letterbox box, long uploads)
-    {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
-        {
-            Release();
             _target = Raylib.LoadRenderTexture(width, height);
             RaylibGl.StoreAsBgra(_target.Texture.Id, width, height);
-        }
-        (_composedAt, _box, _uploads) = (changes.Frame, box, uploads);
-        _composedIds.Clear();
-        foreach (var i in _members)
-        {
-            _composedIds.Add(changes.Id(i));
         }
         // Painted exactly as into the window, on the same black: the same blending into the same bytes. Its rows run
         // top down as the window's do (a render texture's usually run bottom up), so even the pixels on a sprite's
@@ -169,14 +99,29 @@ public sealed class StillLayer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, width, 0, height, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Raylib.ClearBackground(Cleared);
-        painter.Begin(commands, box, new PixelRect(0, 0, width, height), upsideDownTarget: true);
-        foreach (var i in _members)
+        if (fresh)
         {
-            painter.Paint(i, i + 1);
+            Raylib.ClearBackground(Cleared);
         }
-        painter.End();
+        var pieces = _plan.Stale.Pieces;
+        var members = _plan.Members;
+        for (var p = 0; p < pieces.Count; p++)
+        {
+            // Each stale piece is cleared and painted again with every command of the layer that reaches into it.
+            painter.Begin(commands, box, pieces[p], upsideDownTarget: true);
+            Raylib.ClearBackground(Cleared);
+            for (var k = 0; k < members.Count; k++)
+            {
+                if (_plan.Touches(k, pieces[p]))
+                {
+                    painter.Paint(members[k], members[k] + 1);
+                }
+            }
+            painter.End();
+        }
         Raylib.EndTextureMode();
+        _plan.Painted(changes);
+        Composed = (Composed.Times + 1, Composed.Pixels + _plan.Stale.Area);
     }
 
     // A blit: unblended, pixel for pixel. The layer's rows run top down, the window's bottom up, so the copy turns
@@ -201,7 +146,7 @@ public sealed class StillLayer : IDisposable
             Raylib.UnloadRenderTexture(_target);
         }
         _target = default;
-        _composedAt = -1;
+        _plan.Forget();
     }
 
     /// <inheritdoc />

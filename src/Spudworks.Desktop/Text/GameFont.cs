@@ -69,6 +69,9 @@ public sealed class GameFont : IDisposable
         return [.. set];
     }
 
+    /// <summary>Sizes loaded so far.</summary>
+    public int SizesLoaded { get; private set; }
+
     /// <summary>The size best suited to drawing at <paramref name="pixelSize"/> window pixels, loaded now if it is the first use.</summary>
     public Font Pick(float pixelSize)
     {
@@ -86,6 +89,7 @@ public sealed class GameFont : IDisposable
             _fonts[i] = Raylib.LoadFontEx(_path, Sizes[i], _codepoints, _codepoints.Length);
             Raylib.SetTextureFilter(_fonts[i].Texture, TextureFilter.Bilinear);
             _loaded[i] = true;
+            SizesLoaded++;
         }
         return _fonts[i];
     }

@@ -82,6 +82,19 @@ public class DrawListChangesTests
     }
 
     [Fact]
+    public void A_sprite_given_a_new_texture_or_its_exact_copy_has_changed_yet_still_stands_still()
+    {
+        var changes = new DrawListChanges();
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f)), NoneExact);
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f)), NoneExact, new HashSet<string> { "potato" });
+        Assert.True(changes.Changed);
+        Assert.Equal([1L, 2L], [changes.ChangedAt(0), changes.ChangedAt(1)]);
+        changes.See(List(Sprite("sky", 960f), Sprite("potato", 300f)), [default, new PixelRect(250, 450, 100, 100)]);
+        Assert.Equal([1L, 3L], [changes.ChangedAt(0), changes.ChangedAt(1)]);
+        Assert.Equal([1L, 1L], [changes.StillSince(0), changes.StillSince(1)]);
+    }
+
+    [Fact]
     public void The_damage_is_where_a_moved_command_was_and_where_it_is_now_and_nothing_else()
     {
         var changes = new DrawListChanges();

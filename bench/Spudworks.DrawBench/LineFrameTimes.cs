@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Spudworks.Desktop.Rendering;
+using Spudworks.Engine.Core;
+using Spudworks.Engine.Device;
+using Spudworks.Engine.Hosting;
+using Spudworks.Engine.Logging;
+using Spudworks.Game;
+
+namespace Spudworks.DrawBench;
+
+/// <summary>
+/// A script played from a fresh start in the open window, frame cap off, one stepped frame of 1/60 s at a time, timing
+/// every frame's work (stepping, painting and showing it): the longest, the 99th percentile, the frames over a 60 Hz
+/// frame's time, and what the slowest ones did beside painting.
+/// </summary>
+public static class LineFrameTimes
+{
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private const int SlowestShown = 30;
+
+    // Step: the game's rules up to drawing (and the last frame's end, a scene load among it); then preparing and
+    // painting the frame; then handing it over and showing it.
+    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work);
+
+    /// <summary>
+    /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
+    /// <paramref name="shotEvery"/>th frame there as a PNG (which slows those frames down).
+    /// </summary>
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100)
+    {
+        var frames = new List<Frame>(1 << 16);
+        var last = Stopwatch.GetTimestamp();
+        var work = screen.Work;
+        var host = new HeadlessHost(world, 1f / 60f, keepLog: false)
+        {
+            Draw = () =>
+            {
+                var drawing = Stopwatch.GetTimestamp();
+                var shot = shots is not null && world.Time.FrameCount % shotEvery == 0;
+                screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: shot);
+                if (shot)
+                {
+                    Screenshot.Write(Path.Combine(shots!, string.Create(CultureInfo.InvariantCulture, $"frame-{world.Time.FrameCount:00000}.png")));
+                }
+                var painted = Stopwatch.GetTimestamp();
+                screen.End();
+                Raylib.PollInputEvents();
+                var now = Stopwatch.GetTimestamp();
+                var done = screen.Work;
+                frames.Add(new Frame(world.Time.FrameCount, world.Scenes.ActiveSceneName ?? "", Stopwatch.GetElapsedTime(last, now).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work)));
+                (last, work) = (now, done);
+            },
+        };
+        var result = host.RunScript(File.ReadAllText(scriptPath), Path.GetDirectoryName(Path.GetFullPath(scriptPath)));
+        world.NotifyQuit();
+        if (!result.Succeeded)
+        {
+            Console.Error.WriteLine($"error: the script failed: {result.Message}");
+            return 1;
+        }
+        Report(frames);
+        return 0;
+    }
+
+    /// <summary>A world as a first start of the game makes it, settings in memory, in its first scene.</summary>
+    public static World FreshWorld()
+    {
+        var clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0));
+        var world = new World(new DeviceServices(new MemoryKeyValueStore(), clock, new RecordingUrlOpener(), seed: 7));
+        world.Log.AddSink(new ProblemsToConsole());
+        SpudworksGame.Install(world);
+        world.Scenes.LoadNow(SpudworksGame.FirstScene);
+        return world;
+    }
+
+    private static void Report(List<Frame> frames)
+    {
+        var sorted = frames.Select(static f => f.Ms).Order().ToArray();
+        var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+        var over = frames.Where(static f => f.Ms > FrameBudgetMs).ToArray();
+        var painted = frames.Count(static f => f.Work.Painted > 0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {p99:0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"of those over: {over.Count(static f => f.Work.Uploads > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
+        Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
+        foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work)}"));
+        }
+    }
+
+    private static bool Quiet(DrawWork w) => w.Uploads == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
+
+    private static string Describe(DrawWork w)
+    {
+        var parts = new List<string>();
+        if (w.Painted == 0)
+        {
+            parts.Add("not painted");
+        }
+        if (w.PaintedWhole > 0)
+        {
+            parts.Add("painted whole");
+        }
+        if (w.Uploads > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"{w.Uploads} textures uploaded ({w.PixelsUploaded / 1e6:0.00} Mpx)"));
+        }
+        if (w.LayerComposed > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"layer painted ({w.LayerPixels / 1e6:0.00} Mpx)"));
+        }
+        if (w.RasterizedWhileDrawing > 0)
+        {
+            parts.Add($"{w.RasterizedWhileDrawing} rasterised while drawing");
+        }
+        if (w.FontSizesLoaded > 0)
+        {
+            parts.Add($"{w.FontSizesLoaded} font sizes loaded");
+        }
+        return parts.Count == 0 ? "painted changes only" : string.Join(", ", parts);
+    }
+
+    private sealed class ProblemsToConsole : ILogSink
+    {
+        public void Write(LogEntry entry)
+        {
+            if (entry.Level != LogLevel.Info)
+            {
+                Console.Error.WriteLine($"{entry.Level}: {entry.Text}");
+            }
+        }
+    }
+}

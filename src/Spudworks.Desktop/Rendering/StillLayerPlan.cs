@@ -1,0 +1,171 @@
+using Spudworks.Engine.Rendering;
+
+namespace Spudworks.Desktop.Rendering;
+
+/// <summary>
+/// Which commands the still layer holds this frame, and where the layer no longer shows them as they stand: where a
+/// command joined it, left it (it moved, went, or something moving came under it) or was given a new picture. Only
+/// those squares of the layer are painted again. A settled command already shows in the window, so joining can wait:
+/// a frame takes in at most <see cref="JoinPixelsPerFrame"/> of them (and always one), lowest first, and the others
+/// are painted as they were, over the layer, until their turn.
+/// </summary>
+public sealed class StillLayerPlan
+{
+    /// <summary>Frames a command must stand still before it joins the layer: a quarter second, so a pause in an animation does not paint the layer twice.</summary>
+    public const int FramesToSettle = 15;
+
+    /// <summary>Window pixels of commands that may join the layer in one frame: a scene that settles all at once fills it over a few frames.</summary>
+    public const long JoinPixelsPerFrame = 512 * 512;
+
+    // Stale squares scattered wider than this are painted as one rectangle round them all.
+    private const int MostPieces = 8;
+
+    private readonly List<int> _members = new(512);
+    private readonly List<Bounds> _bounds = new(512);
+    private readonly List<Bounds> _under = new(512);
+    private readonly HashSet<long> _memberIds = new(512);
+    private readonly Dictionary<long, Bounds> _shown = new(512);
+    private bool[] _inLayer = new bool[512];
+    private long _paintedAt = -1;
+    private Letterbox _box;
+
+    /// <summary>Commands the layer holds this frame.</summary>
+    public int Count => _members.Count;
+
+    /// <summary>The layer's commands this frame, by index in the list, in list order.</summary>
+    public IReadOnlyList<int> Members => _members;
+
+    /// <summary>The squares of the layer to paint again, after <see cref="Sort"/>; none when it shows its commands as they stand.</summary>
+    public TileCover Stale { get; } = new();
+
+    /// <summary>Whether the command at this index of the list last sorted is in the layer.</summary>
+    public bool InLayer(int index) => index < _inLayer.Length && _inLayer[index];
+
+    /// <summary>Whether the command at the layer's <paramref name="member"/>th place paints anything inside the rectangle.</summary>
+    public bool Touches(int member, PixelRect piece)
+    {
+        var b = _bounds[member];
+        return b.Left - 1f < piece.X + piece.Width && piece.X < b.Right + 1f && b.Top - 1f < piece.Y + piece.Height && piece.Y < b.Bottom + 1f;
+    }
+
+    /// <summary>
+    /// Sorts this frame's commands into the layer and the rest, and covers in <see cref="Stale"/> where the layer must
+    /// be painted again to show its commands as they stand.
+    /// </summary>
+    public void Sort(List<DrawCommand> commands, DrawListChanges changes, Letterbox box, int windowWidth, int windowHeight)
+    {
+        if (box != _box)
+        {
+            // Painted for another game area: nothing in the layer lies where it is now drawn.
+            Forget();
+            _box = box;
+        }
+        Choose(commands, changes, box);
+        Stale.Start(windowWidth, windowHeight);
+        for (var k = 0; k < _members.Count; k++)
+        {
+            var i = _members[k];
+            if (!_shown.ContainsKey(changes.Id(i)) || changes.ChangedAt(i) > _paintedAt)
+            {
+                Mark(_bounds[k]);
+            }
+        }
+        foreach (var (id, bounds) in _shown)
+        {
+            if (!_memberIds.Contains(id))
+            {
+                Mark(bounds);
+            }
+        }
+        Stale.Finish(MostPieces);
+    }
+
+    /// <summary>The layer was painted again where <see cref="Stale"/> covers: it shows this frame's commands.</summary>
+    public void Painted(DrawListChanges changes)
+    {
+        _shown.Clear();
+        for (var k = 0; k < _members.Count; k++)
+        {
+            _shown.Add(changes.Id(_members[k]), _bounds[k]);
+        }
+        _paintedAt = changes.Frame;
+    }
+
+    /// <summary>The layer holds nothing (its texture is new or gone): every command joins it again.</summary>
+    public void Forget()
+    {
+        _shown.Clear();
+        _paintedAt = -1;
+    }
+
+    // A visible command joins the layer when it has settled, shares no pixel with anything before it that stays out,
+    // and the frame has room for it; one already in the layer stays.
+    private void Choose(List<DrawCommand> commands, DrawListChanges changes, Letterbox box)
+    {
+        _members.Clear();
+        _bounds.Clear();
+        _under.Clear();
+        _memberIds.Clear();
+        if (_inLayer.Length < commands.Count)
+        {
+            _inLayer = new bool[commands.Count * 2];
+        }
+        Array.Clear(_inLayer);
+        var joined = 0L;
+        var joins = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (DrawListChanges.Invisible(c))
+            {
+                // Paints nothing either way; painted in its place, as it always was.
+                continue;
+            }
+            var b = new Bounds(CommandBounds.InWindow(c, box));
+            var settled = changes.Frame - changes.StillSince(i) >= FramesToSettle && !OverlapsUnder(b);
+            var id = changes.Id(i);
+            if (settled && !_shown.ContainsKey(id))
+            {
+                settled = joins == 0 || joined + b.Area <= JoinPixelsPerFrame;
+                joined += settled ? b.Area : 0;
+                joins += settled ? 1 : 0;
+            }
+            if (settled)
+            {
+                _members.Add(i);
+                _bounds.Add(b);
+                _memberIds.Add(id);
+                _inLayer[i] = true;
+            }
+            else
+            {
+                _under.Add(b);
+            }
+        }
+    }
+
+    private void Mark(Bounds b) => Stale.Mark(b.Left, b.Top, b.Right, b.Bottom);
+
+    // With a pixel of room: smoothed edges reach half a pixel past a sprite's box.
+    private bool OverlapsUnder(Bounds b)
+    {
+        foreach (var u in _under)
+        {
+            if (b.Left - 1f < u.Right && u.Left < b.Right + 1f && b.Top - 1f < u.Bottom && u.Top < b.Bottom + 1f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private readonly record struct Bounds(float Left, float Top, float Right, float Bottom)
+    {
+        public Bounds((float Left, float Top, float Right, float Bottom) b)
+            : this(b.Left, b.Top, b.Right, b.Bottom)
+        {
+        }
+
+        public long Area => (long)(MathF.Max(0f, Right - Left) * MathF.Max(0f, Bottom - Top));
+    }
+}
