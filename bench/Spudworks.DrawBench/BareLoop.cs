@@ -43,9 +43,9 @@ public sealed class BareLoop : IDisposable
             var (w, h) = (1, 1);
             if (c.Kind == DrawKind.Sprite && c.Sprite is not null)
             {
-                var texture = screen.Textures.TryGetExact(i, c.Sprite, out var exact, out _)
+                var texture = screen.Textures.TryGetExact(i, c.Sprite, out var exact, out _, out _)
                     ? exact
-                    : screen.Textures.Get(c.Sprite, c.Size.X * box.Scale, c.Size.Y * box.Scale);
+                    : screen.Textures.Get(c.Sprite, c.Size.X * box.Scale, c.Size.Y * box.Scale, out _);
                 (w, h) = (texture.Width, texture.Height);
             }
             var at = box.ToWindow(c.Position);

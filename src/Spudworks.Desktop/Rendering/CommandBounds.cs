@@ -9,6 +9,19 @@ public static class CommandBounds
     /// <summary>The smallest upright rectangle of window pixels (left, top, right, bottom) holding all the command paints.</summary>
     public static (float Left, float Top, float Right, float Bottom) InWindow(in DrawCommand c, Letterbox box)
     {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Corners(c, box, corners);
+        var (min, max) = (corners[0], corners[0]);
+        foreach (var at in corners[1..])
+        {
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        return (min.X, min.Y, max.X, max.Y);
+    }
+
+    /// <summary>The corners, in window pixels and in turn round the edge, of the turned box holding all the command paints.</summary>
+    public static void Corners(in DrawCommand c, Letterbox box, Span<Vector2> corners)
+    {
         var left = -c.Pivot.X * c.Size.X;
         var top = -c.Pivot.Y * c.Size.Y;
         var right = left + c.Size.X;
@@ -22,15 +35,11 @@ public static class CommandBounds
             bottom += c.FontSize * 2f;
         }
         var (sin, cos) = c.Rotation == 0f ? (0f, 1f) : MathF.SinCos(c.Rotation * (MathF.PI / 180f));
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in (ReadOnlySpan<Vector2>)[new(left, top), new(right, top), new(left, bottom), new(right, bottom)])
+        (corners[0], corners[1], corners[2], corners[3]) = (new(left, top), new(right, top), new(right, bottom), new(left, bottom));
+        for (var i = 0; i < 4; i++)
         {
-            var turned = new Vector2(corner.X * cos - corner.Y * sin, corner.X * sin + corner.Y * cos);
-            var at = box.ToWindow(c.Position + turned);
-            min = Vector2.Min(min, at);
-            max = Vector2.Max(max, at);
+            var corner = corners[i];
+            corners[i] = box.ToWindow(c.Position + new Vector2(corner.X * cos - corner.Y * sin, corner.X * sin + corner.Y * cos));
         }
-        return (min.X, min.Y, max.X, max.Y);
     }
 }

@@ -7,22 +7,30 @@ using EngineColor = Spudworks.Engine.Core.Color;
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>Paints the engine's draw commands into the letterboxed game area, in list order.</summary>
-public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextLayouts texts)
+public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextLayouts texts, OpaqueArt opaque)
 {
+    // An opaque middle narrower than this (window pixels) saves less than the extra draw calls cost.
+    private const float SmallestMiddle = 64f;
+
     private readonly List<Vector2> _fan = [];
     private List<DrawCommand> _commands = [];
     private Letterbox _box;
     private PixelRect _pixels;
+    private bool _unblended;
+    private bool _skipHidden;
 
     /// <summary>
     /// Starts painting this frame's list (prepared by the textures) into the game area of the window or of a layer,
     /// only inside <paramref name="clip"/>; paint its commands with <see cref="Paint"/>, then call <see cref="End"/>.
-    /// A target painted with its rows top down (<paramref name="upsideDownTarget"/>) takes the clip as it is.
+    /// A target painted with its rows top down (<paramref name="upsideDownTarget"/>: the layer) takes the clip as it is,
+    /// and paints even what is hidden now.
     /// </summary>
     public void Begin(List<DrawCommand> commands, Letterbox box, PixelRect clip, bool upsideDownTarget = false)
     {
         _commands = commands;
         _box = box;
+        // The layer keeps its picture for frames to come, when what hides a command now may have moved away.
+        _skipHidden = !upsideDownTarget;
         Rlgl.DisableBackfaceCulling();
         var left = Math.Max((int)MathF.Round(box.OffsetX), clip.X);
         var top = Math.Max((int)MathF.Round(box.OffsetY), clip.Y);
@@ -48,26 +56,31 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
         }
     }
 
-    public void End() => Raylib.EndScissorMode();
+    public void End()
+    {
+        Blend(true);
+        Raylib.EndScissorMode();
+    }
 
     private void Paint(in DrawCommand c, int index)
     {
-        if (c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f)
+        if (c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f || (_skipHidden && opaque.Hidden(index)))
         {
             return;
         }
+        Blend(!opaque.Opaque(index));
         switch (c.Kind)
         {
-            case DrawKind.Sprite when c.Sprite is not null && textures.TryGetExact(index, c.Sprite, out var exact, out _pixels):
-                PaintBox(c, exact.Id);
+            case DrawKind.Sprite when c.Sprite is not null && textures.TryGetExact(index, c.Sprite, out var exact, out _pixels, out var cover):
+                PaintBox(c, exact.Id, cover, margin: 0);
                 _pixels = default;
                 break;
             case DrawKind.Sprite when c.Sprite is not null:
-                var texture = textures.Get(c.Sprite, c.Size.X * _box.Scale, c.Size.Y * _box.Scale);
-                PaintBox(c, texture.Id);
+                var texture = textures.Get(c.Sprite, c.Size.X * _box.Scale, c.Size.Y * _box.Scale, out var filtered);
+                PaintBox(c, texture.Id, filtered, margin: 1);
                 break;
             case DrawKind.Rectangle:
-                PaintBox(c, Rlgl.GetTextureIdDefault());
+                PaintBox(c, Rlgl.GetTextureIdDefault(), default, margin: 0);
                 break;
             case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
                 PaintText(c);
@@ -75,7 +88,27 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
         }
     }
 
-    private void PaintBox(in DrawCommand c, uint textureId)
+    // Opaque pixels are written as they are; blending them would give the same bytes for more work.
+    private void Blend(bool on)
+    {
+        if (on != _unblended)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+        _unblended = !on;
+    }
+
+    // A texture's opaque middle, the texels of its edge left out when filtered (they mix with those beside them).
+    private void PaintBox(in DrawCommand c, uint textureId, TexelCover cover, int margin)
     {
         var fill = c.FillMethod == FillMethod.None ? 1f : Math.Clamp(c.FillAmount, 0f, 1f);
         if (fill <= 0f)
@@ -98,6 +131,18 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
             }
             Rlgl.End();
         }
+        else if (c.FillMethod == FillMethod.None && !_unblended && tint.A == 255 && c.Rotation == 0f && OpaqueMiddle(c, cover, margin, out var m))
+        {
+            // Around the middle blended, the middle as it is; the pieces share their edges' corners, so no pixel is
+            // painted twice or left out.
+            Quad(c, textureId, tint, 0f, 1f, 0f, m.Top);
+            Quad(c, textureId, tint, 0f, 1f, m.Bottom, 1f);
+            Quad(c, textureId, tint, 0f, m.Left, m.Top, m.Bottom);
+            Quad(c, textureId, tint, m.Right, 1f, m.Top, m.Bottom);
+            Blend(false);
+            Quad(c, textureId, tint, m.Left, m.Right, m.Top, m.Bottom);
+            Blend(true);
+        }
         else
         {
             var (u0, u1, v0, v1) = c.FillMethod switch
@@ -106,17 +151,39 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
                 FillMethod.Vertical => (0f, 1f, 1f - fill, 1f),
                 _ => (0f, 1f, 0f, 1f),
             };
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.SetTexture(textureId);
-            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            Rlgl.Normal3f(0f, 0f, 1f);
-            Vertex(c, new Vector2(u0, v0));
-            Vertex(c, new Vector2(u0, v1));
-            Vertex(c, new Vector2(u1, v1));
-            Vertex(c, new Vector2(u1, v0));
-            Rlgl.End();
+            Quad(c, textureId, tint, u0, u1, v0, v1);
         }
         Rlgl.SetTexture(0);
+    }
+
+    private void Quad(in DrawCommand c, uint textureId, Color tint, float u0, float u1, float v0, float v1)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Vertex(c, new Vector2(u0, v0));
+        Vertex(c, new Vector2(u0, v1));
+        Vertex(c, new Vector2(u1, v1));
+        Vertex(c, new Vector2(u1, v0));
+        Rlgl.End();
+    }
+
+    // The box coordinates (0..1, as the box is laid, mirrored or not) of a middle worth painting on its own.
+    private bool OpaqueMiddle(in DrawCommand c, TexelCover cover, int margin, out (float Left, float Right, float Top, float Bottom) middle)
+    {
+        middle = default;
+        var o = cover.Opaque;
+        if (o.Width - 2 * margin <= 0 || o.Height - 2 * margin <= 0)
+        {
+            return false;
+        }
+        var (left, right) = ((o.X + margin) / (float)cover.Width, (o.X + o.Width - margin) / (float)cover.Width);
+        middle = c.FlipX ? (1f - right, 1f - left, 0f, 0f) : (left, right, 0f, 0f);
+        middle.Top = (o.Y + margin) / (float)cover.Height;
+        middle.Bottom = (o.Y + o.Height - margin) / (float)cover.Height;
+        var (width, height) = (c.Size.X * _box.Scale, c.Size.Y * _box.Scale);
+        return (middle.Right - middle.Left) * width >= SmallestMiddle && (middle.Bottom - middle.Top) * height >= SmallestMiddle;
     }
 
     /// <summary>

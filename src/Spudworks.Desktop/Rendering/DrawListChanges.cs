@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Spudworks.Engine.Rendering;
 
@@ -121,8 +122,9 @@ public sealed class DrawListChanges
 
     private static void Mark(TileCover cover, in DrawCommand c, Letterbox box)
     {
-        var (left, top, right, bottom) = CommandBounds.InWindow(c, box);
-        cover.Mark(left, top, right, bottom);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        CommandBounds.Corners(c, box, corners);
+        cover.Mark(corners);
     }
 
     private static bool Matching(Span<Tracked> last, in Tracked now, int before) =>

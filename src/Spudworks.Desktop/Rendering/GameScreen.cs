@@ -41,6 +41,7 @@ public sealed class GameScreen : IDisposable
     private readonly LetterboxBars _bars;
     private readonly DrawListChanges _changes = new();
     private readonly StillLayer _layer = new();
+    private readonly OpaqueArt _opaque = new();
     private readonly TileCover _damage = new();
     private readonly List<PixelRect> _clips = new(MostPieces);
     private readonly bool _windowKeepsPicture;
@@ -62,7 +63,7 @@ public sealed class GameScreen : IDisposable
         Sprites = new SpriteStore(AssetPaths.Root, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), log);
         Textures = new SpriteTextures(Sprites);
         _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
-        _painter = new CommandPainter(Textures, _font, new TextLayouts());
+        _painter = new CommandPainter(Textures, _font, new TextLayouts(), _opaque);
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
         _windowKeepsPicture = BackBuffer.KeptAfterShowing();
@@ -100,6 +101,7 @@ public sealed class GameScreen : IDisposable
         }
         Textures.Prepare(Commands, box);
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);
+        _opaque.See(Commands, box, Textures);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
         _layer.Plan(_painter, Commands, _changes, box);
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);

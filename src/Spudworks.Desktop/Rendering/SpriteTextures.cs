@@ -14,7 +14,7 @@ namespace Spudworks.Desktop.Rendering;
 /// and, once it has stayed in use for half a second, rasterised in the background and swapped in; only a picture the
 /// cache holds at no size at all is rasterised before the frame is drawn.
 /// </summary>
-public sealed class SpriteTextures(SpriteStore store) : IDisposable
+public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposable
 {
     /// <summary>
     /// Frames a size drawn from a nearby one must stay in use before it is rasterised: an animation passes through
@@ -54,28 +54,46 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     /// <summary>By index of the list last prepared: the window pixels a sprite is copied to pixel for pixel, empty when drawn filtered.</summary>
     public IReadOnlyList<PixelRect> ExactPlaces => _exactAt;
 
-    /// <summary>The filtered texture for a sprite drawn at the given window pixel size, made on first use.</summary>
-    public Texture2D Get(string name, float drawnWidth, float drawnHeight)
+    /// <summary>The filtered texture for a sprite drawn at the given window pixel size, made on first use, and where its picture is.</summary>
+    public Texture2D Get(string name, float drawnWidth, float drawnHeight, out TexelCover cover)
     {
         var source = store.Source(name);
         var (w, h) = store.BucketSize(source, drawnWidth, drawnHeight);
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, new Key(name, w, h, false), out var exists);
         if (!exists)
         {
-            entry.Texture = Upload(store.Pixels(source, w, h), exact: false);
+            entry.Texture = Upload(store.Pixels(source, w, h), exact: false, out entry.Cover);
         }
         entry.LastUsed = _frame;
+        cover = entry.Cover;
         return entry.Texture;
+    }
+
+    /// <inheritdoc />
+    public bool TryGetCover(int index, in DrawCommand c, Letterbox box, out TexelCover cover, out PixelRect exactAt)
+    {
+        exactAt = index < _exactAt.Count ? _exactAt[index] : default;
+        var key = exactAt.IsEmpty ? FilteredKey(c.Sprite!, c.Size.X * box.Scale, c.Size.Y * box.Scale) : new Key(c.Sprite!, exactAt.Width, exactAt.Height, true);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
+        cover = Unsafe.IsNullRef(ref entry) ? default : entry.Cover;
+        return !Unsafe.IsNullRef(ref entry);
+    }
+
+    private Key FilteredKey(string name, float drawnWidth, float drawnHeight)
+    {
+        var (w, h) = store.BucketSize(store.Source(name), drawnWidth, drawnHeight);
+        return new Key(name, w, h, false);
     }
 
     /// <summary>
     /// For the command at this index of the list last prepared: the exact-size texture and the window pixels to
     /// copy it to, when the sprite sits still; false when it is drawn filtered.
     /// </summary>
-    public bool TryGetExact(int index, string name, out Texture2D texture, out PixelRect at)
+    public bool TryGetExact(int index, string name, out Texture2D texture, out PixelRect at, out TexelCover cover)
     {
         texture = default;
         at = default;
+        cover = default;
         var place = index < _exactAt.Count ? _exactAt[index] : default;
         if (place.IsEmpty)
         {
@@ -89,6 +107,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
         entry.LastUsed = _frame;
         texture = entry.Texture;
         at = place;
+        cover = entry.Cover;
         return true;
     }
 
@@ -261,7 +280,8 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
 
     private void Add(Key key, RasterImage image, bool standIn = false)
     {
-        _textures[key] = new Entry { Texture = Upload(image, key.Exact), LastUsed = _frame, StandInSince = standIn ? _frame : -1 };
+        var texture = Upload(image, key.Exact, out var cover);
+        _textures[key] = new Entry { Texture = texture, Cover = cover, LastUsed = _frame, StandInSince = standIn ? _frame : -1 };
         Uploads++;
         _newPictures.Add(key.Name);
     }
@@ -317,11 +337,12 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     }
 
     /// <summary>Hands the pixels to the GPU and lets go of them: the texture is the only copy kept.</summary>
-    private unsafe Texture2D Upload(RasterImage image, bool exact)
+    private unsafe Texture2D Upload(RasterImage image, bool exact, out TexelCover cover)
     {
         using (image)
         {
             PixelsUploaded += (long)image.Width * image.Height;
+            cover = TexelCover.Of(image.Pixels, image.Width, image.Height);
             var raw = new Image
             {
                 Data = (void*)image.Address,
@@ -343,6 +364,7 @@ public sealed class SpriteTextures(SpriteStore store) : IDisposable
     private struct Entry
     {
         public Texture2D Texture;
+        public TexelCover Cover;
         public long LastUsed;
         // Drawn from another size since this frame; -1 when the texture is of its own size.
         public long StandInSince;

@@ -28,7 +28,7 @@ public sealed class SteadySprites
     public static bool TryPlace(in DrawCommand c, Letterbox box, out PixelRect at, out Vector2 topLeft)
     {
         at = default;
-        topLeft = box.ToWindow(c.Position - c.Pivot * c.Size);
+        topLeft = TopLeft(c, box);
         if (c.Rotation != 0f || c.FillMethod == FillMethod.Radial360)
         {
             return false;
@@ -37,6 +37,9 @@ public sealed class SteadySprites
             (int)MathF.Round(c.Size.X * box.Scale), (int)MathF.Round(c.Size.Y * box.Scale));
         return !at.IsEmpty;
     }
+
+    /// <summary>The window point the top left corner of an unturned command's box lands on.</summary>
+    public static Vector2 TopLeft(in DrawCommand c, Letterbox box) => box.ToWindow(c.Position - c.Pivot * c.Size);
 
     /// <summary>Notes that the sprite is drawn there this frame; true once it has stayed put for <see cref="FramesToSettle"/> frames.</summary>
     public bool See(string name, PixelRect at, Vector2 topLeft, long frame)

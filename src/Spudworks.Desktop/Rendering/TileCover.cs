@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>
@@ -44,12 +46,57 @@ public sealed class TileCover
         }
         var c0 = Column(left - 1f);
         var c1 = Column(right + 1f);
-        var r0 = Row(top - 1f);
-        var r1 = Row(bottom + 1f);
-        for (var r = r0; r <= r1; r++)
+        for (var r = Row(top - 1f); r <= Row(bottom + 1f); r++)
         {
             Array.Fill(_covered, true, r * _columns + c0, c1 - c0 + 1);
         }
+    }
+
+    /// <summary>
+    /// Covers the squares a convex outline of window pixels (a turned box's corners, in turn) touches, row of squares
+    /// by row, a pixel of room around it: a turned sprite leaves the corners of its upright bounds alone.
+    /// </summary>
+    public void Mark(ReadOnlySpan<Vector2> outline)
+    {
+        var (min, max) = (outline[0], outline[0]);
+        foreach (var p in outline[1..])
+        {
+            (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+        }
+        if (!(max.X > min.X && max.Y > min.Y) || max.X < 0f || max.Y < 0f || min.X > _width || min.Y > _height)
+        {
+            return;
+        }
+        for (var r = Row(min.Y - 1f); r <= Row(max.Y + 1f); r++)
+        {
+            var (left, right) = Across(outline, r * Tile - 1f, (r + 1) * Tile + 1f);
+            if (right >= left)
+            {
+                Array.Fill(_covered, true, r * _columns + Column(left - 1f), Column(right + 1f) - Column(left - 1f) + 1);
+            }
+        }
+    }
+
+    // How far the outline reaches across a band of rows: its edges cut to the band.
+    private static (float Left, float Right) Across(ReadOnlySpan<Vector2> outline, float top, float bottom)
+    {
+        var (left, right) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var (a, b) = (outline[i], outline[(i + 1) % outline.Length]);
+            if (a.Y > b.Y)
+            {
+                (a, b) = (b, a);
+            }
+            if (b.Y < top || a.Y > bottom)
+            {
+                continue;
+            }
+            var x0 = b.Y > a.Y ? a.X + (b.X - a.X) * (Math.Max(a.Y, top) - a.Y) / (b.Y - a.Y) : a.X;
+            var x1 = b.Y > a.Y ? a.X + (b.X - a.X) * (Math.Min(b.Y, bottom) - a.Y) / (b.Y - a.Y) : b.X;
+            (left, right) = (Math.Min(left, Math.Min(x0, x1)), Math.Max(right, Math.Max(x0, x1)));
+        }
+        return (left, right);
     }
 
     /// <summary>

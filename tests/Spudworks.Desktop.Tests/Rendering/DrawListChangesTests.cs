@@ -111,4 +111,28 @@ public class DrawListChangesTests
         Damage(changes, damage, most: 1);
         Assert.Equal([new PixelRect(224, 448, 1568 - 224, 128)], damage.Pieces);
     }
+
+    [Fact]
+    public void A_turned_command_damages_the_squares_its_turned_box_touches_not_the_corners_of_its_upright_bounds()
+    {
+        var changes = new DrawListChanges();
+        var turned = Sprite("glow", 960f);
+        turned.Size = new Vector2(400f, 400f);
+        turned.Position = new Vector2(960f, 540f);
+        changes.See(List(turned), NoneExact);
+        var damage = new TileCover();
+
+        Damage(changes, damage, most: 100);
+        var upright = damage.Area;
+        Assert.Equal(448L * 448, upright);
+
+        turned.Rotation = 45f;
+        changes.See(List(turned), NoneExact);
+        Damage(changes, damage, most: 100);
+
+        // Now and before: the diamond inside its upright bounds (566 px a side) with the square it was.
+        Assert.InRange(damage.Area, upright, 0.8 * 608 * 608);
+        Assert.DoesNotContain(damage.Pieces, p => p.X <= 700 && p.Y <= 280);
+        Assert.Contains(damage.Pieces, p => p.X <= 700 && p.X + p.Width > 700 && p.Y <= 540 && p.Y + p.Height > 540);
+    }
 }
