@@ -8,7 +8,7 @@ using Spudworks.Game.Parents;
 namespace Spudworks.Game.Frontend;
 
 /// <summary>The home screen's controller, on its main camera: play, one sound switch, more games, rate us, and quit on back.</summary>
-public class HomeScene : Behaviour
+public class HomeScene : Behaviour, ILinksOutScreen
 {
     public Image? SoundOff;
     public Image? SoundOn;

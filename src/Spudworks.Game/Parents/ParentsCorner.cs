@@ -3,7 +3,6 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Text;
 using Spudworks.Engine.UI;
 using Spudworks.Game.Core;
-using Spudworks.Game.Frontend;
 
 namespace Spudworks.Game.Parents;
 
@@ -88,7 +87,7 @@ public sealed class ParentsCorner : Behaviour
         }
         else if (setting == ParentSettings.KioskMode)
         {
-            World.MainCamera?.SceneObject.GetComponent<HomeScene>()?.ShowLinksOut();
+            World.MainCamera?.SceneObject.GetComponent<ILinksOutScreen>()?.ShowLinksOut();
         }
         SoundManager.Instance?.Play_ButtonClick();
         Refresh();

@@ -236,14 +236,7 @@ public sealed class CutPotatoScene : StageController
         while (t < 0.7f);
         startPos = blade.Position;
         blade.SetParent(next);
-        t = 0f;
-        do
-        {
-            t += 4f * World.Time.DeltaTime;
-            blade.Position = Glide.At(startPos, endPos, t);
-            yield return Wait.EndOfFrame;
-        }
-        while (t < 1f);
+        yield return Glide.FlightPerFrame(blade, startPos, endPos, Vector3.Zero, 4f);
 
         startPos = next.Position;
         endPos = KnifeEndPosition[cutNo - 1]!.Position;
@@ -259,7 +252,7 @@ public sealed class CutPotatoScene : StageController
         fruitNo++;
         Knife.bEnableDrag = false;
         var firstLine = KnifeStartPosition[0]!;
-        yield return ReturnToFirstLine(blade, firstLine);
+        yield return Glide.FlightPerFrame(blade, blade.Position, firstLine.Position, Vector3.Zero);
         blade.SetParent(startParent);
         startPos = firstLine.Position;
         endPos = KnifeEndPosition[0]!.Position;
@@ -284,7 +277,7 @@ public sealed class CutPotatoScene : StageController
         if (KnifeStartPosition.Count > 0)
         {
             var firstLine = KnifeStartPosition[0]!;
-            yield return ReturnToFirstLine(blade, firstLine);
+            yield return Glide.FlightPerFrame(blade, blade.Position, firstLine.Position, Vector3.Zero);
             startPos = firstLine.Position;
             knifeCurrentPos = startPos;
         }
@@ -293,19 +286,6 @@ public sealed class CutPotatoScene : StageController
         yield return Wait.ForSeconds(1f);
         World.Log.Info("Kraj");
         StartSequence(nameof(LevelCompleted));
-    }
-
-    private IEnumerator ReturnToFirstLine(SceneObject blade, SceneObject firstLine)
-    {
-        var from = blade.Position;
-        var t = 0f;
-        do
-        {
-            t += World.Time.DeltaTime;
-            blade.Position = Glide.At(from, firstLine.Position, t);
-            yield return Wait.EndOfFrame;
-        }
-        while (t < 1f);
     }
 
     /// <summary>The potato arcs in from its start onto the board in about a second.</summary>
