@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spudworks.Engine.Core;
 using Spudworks.Engine.Input;
 using Spudworks.Game.Access;
 using Spudworks.Game.Ads.Networks;
@@ -32,6 +33,9 @@ public sealed class Monkey
     // press among the rest; with it on, the switch is what the child plays with and the others are a grown-up's.
     private static readonly int[] TurnsWithoutSwitch = [50, 20, 20, 10];
     private static readonly int[] TurnsWithSwitch = [10, 10, 10, 70];
+
+    private static readonly Key[] LeanedKeys = [Key.Space, Key.Enter, Key.Left, Key.Down, Key.D, Key.LeftShift, Key.Tab];
+    private static readonly GamepadButton[] LeanedButtons = [GamepadButton.A, GamepadButton.DpadRight, GamepadButton.DpadUp, GamepadButton.RightShoulder];
 
     private readonly BotHands _hands;
     private readonly Random _random;
@@ -152,7 +156,7 @@ public sealed class Monkey
             }
             if (poster is { CanClose: true })
             {
-                _hands.Tap(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!);
+                GrownUpTap(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!);
                 continue;
             }
             if (RestScreen.IsUp(_hands.World))
@@ -173,6 +177,18 @@ public sealed class Monkey
     /// <summary>A press and release at a screen point, a frame each.</summary>
     public void Tap(Vector2 point) => _hands.Tap(point);
 
+    // With switch access on, a mouse that has not moved clicks as the switch: the grown-up's hand moves it first.
+    private void GrownUpTap(SceneObject target)
+    {
+        var point = _hands.ScreenPointOf(target);
+        if (SwitchOn() && _hands.World.Input.MousePosition == point)
+        {
+            _hands.SetPointer(point + Vector2.UnitX, false);
+            Step();
+        }
+        _hands.Tap(point);
+    }
+
     // The play time a grown-up set is over, and the back key leads nowhere: the grown-up opens the padlock and
     // answers the gate.
     private void LetPlayGoOn()
@@ -181,12 +197,12 @@ public sealed class Monkey
         {
             foreach (var digit in gate.Asked.ToArray())
             {
-                _hands.Tap(_hands.Find($"{ParentalGate.ObjectName}/Holder/Body/Key{digit}"));
+                GrownUpTap(_hands.Find($"{ParentalGate.ObjectName}/Holder/Body/Key{digit}"));
             }
         }
         else if (_hands.World.Find(RestScreen.ObjectName + "/ButtonParents") is { ActiveInHierarchy: true } padlock)
         {
-            _hands.Tap(padlock);
+            GrownUpTap(padlock);
         }
         else
         {
@@ -204,11 +220,11 @@ public sealed class Monkey
 
     private void Act()
     {
+        var before = _hands.EventsSent;
         if (--_actionsLeft <= 0)
         {
             TakeTurns();
         }
-        var before = _hands.EventsSent;
         HandOf(_turn).Act();
         _eventsBy[_turn] += _hands.EventsSent - before;
     }
@@ -217,34 +233,77 @@ public sealed class Monkey
     // what it was before it had others.
     private void TakeTurns()
     {
+        var next = Array.IndexOf(Kinds, Hands);
+        if (next >= 0)
+        {
+            _actionsLeft = int.MaxValue;
+        }
+        else
+        {
+            next = DrawHand();
+            _actionsLeft = _random.Next(ShortestTurn, LongestTurn + 1);
+        }
+        if (next != _turn)
+        {
+            _handOf[_turn]?.LetGo();
+            _turn = next;
+        }
+        if (_actionsLeft != int.MaxValue)
+        {
+            LeanNowAndThen();
+        }
+    }
+
+    // One turn in ten is played with a key or a button held down all along, or a thumb resting on the stick, as a
+    // second child or an elbow on the keyboard does; the next turn lets go.
+    private void LeanNowAndThen()
+    {
+        _hands.LetGoOfKeysAndController();
+        if (_random.Next(10) != 0)
+        {
+            return;
+        }
+        var keys = Hands.HasFlag(MonkeyHands.Keys);
+        var controller = Hands.HasFlag(MonkeyHands.Controller);
+        switch (_random.Next(3))
+        {
+            case 0 when keys:
+                _hands.HoldKey(LeanedKeys[_random.Next(LeanedKeys.Length)], true);
+                break;
+            case 1 when controller:
+                _hands.HoldButton(LeanedButtons[_random.Next(LeanedButtons.Length)], true);
+                break;
+            case 2 when controller:
+                var angle = _random.NextSingle() * MathF.Tau;
+                _hands.Lean(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * _random.NextSingle());
+                break;
+        }
+    }
+
+    private int DrawHand()
+    {
         var turns = SwitchOn() ? TurnsWithSwitch : TurnsWithoutSwitch;
         var total = 0;
         for (var i = 0; i < Kinds.Length; i++)
         {
             total += Hands.HasFlag(Kinds[i]) ? turns[i] : 0;
         }
-        var next = Array.FindIndex(Kinds, k => Hands.HasFlag(k));
-        if (next < 0)
+        if (total == 0)
         {
             throw new InvalidOperationException("a monkey needs at least one hand");
         }
-        if (Hands != Kinds[next])
+        var roll = _random.Next(total);
+        for (var i = 0; ; i++)
         {
-            var roll = _random.Next(total);
-            for (next = 0; !Hands.HasFlag(Kinds[next]) || roll >= turns[next]; next++)
+            if (!Hands.HasFlag(Kinds[i]))
             {
-                roll -= Hands.HasFlag(Kinds[next]) ? turns[next] : 0;
+                continue;
             }
-            _actionsLeft = _random.Next(ShortestTurn, LongestTurn + 1);
-        }
-        else
-        {
-            _actionsLeft = int.MaxValue;
-        }
-        if (next != _turn)
-        {
-            _handOf[_turn]?.LetGo();
-            _turn = next;
+            if (roll < turns[i])
+            {
+                return i;
+            }
+            roll -= turns[i];
         }
     }
 

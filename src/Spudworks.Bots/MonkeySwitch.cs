@@ -7,8 +7,8 @@ namespace Spudworks.Bots;
 /// <summary>
 /// The monkey with one switch: Space, Enter, a controller's A, or a click of a mouse that does not move, one of them
 /// for a whole turn as a switch interface sends it. It presses now and then, at once or after a wait, twice when a
-/// hand shakes, holds it down a while, or waits for the offer it wants (a stage's own thing, or a place for it) as
-/// a child who knows the game does; and Escape now and then, which stays the back key.
+/// hand shakes, holds it down a while, or waits for the offer it wants (a stage's own thing, a place for it, play,
+/// next, a reward) as a child who knows the game does; and Escape now and then, which stays the back key.
 /// </summary>
 internal sealed class MonkeySwitch(BotHands hands, Random random, bool pressesBack, Func<SwitchScanner?> scanner) : IMonkeyHand
 {
@@ -107,7 +107,9 @@ internal sealed class MonkeySwitch(BotHands hands, Random random, bool pressesBa
     private static bool Wanted(SwitchScanner? scanner) => scanner switch
     {
         { Phase: ScanPhase.Placing } => scanner.OfferedPlace != scanner.Offered,
-        { Phase: ScanPhase.Choosing, Offered: { } offered } => offered.GetComponent<Button>() is null,
+        // A stage's own thing, or a button that leads on into the line.
+        { Phase: ScanPhase.Choosing, Offered: { } offered } => offered.GetComponent<Button>() is null
+            || offered.Name is "ButtonPlay" or "ButtonCollect" || offered.Parent?.Name == "ButtonNext",
         _ => false,
     };
 }

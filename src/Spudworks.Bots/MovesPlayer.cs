@@ -51,7 +51,8 @@ public sealed class MovesPlayer(IStageMoves moves, int mostMoves) : IStagePlayer
     private bool Offered(World world)
     {
         _choices.Clear();
-        Reach.StageChoices(world, _choices);
+        // Covered ones too: the player puts away what random play left over them.
+        Reach.StageThings(world, _choices);
         return _choices.Count > 0;
     }
 

@@ -128,14 +128,39 @@ public sealed class StillLayer : IDisposable
     // them over; in a software renderer, which keeps the window top down too, that makes it a plain copy of rows.
     private void Copy(PixelRect clip)
     {
-        var height = _target.Texture.Height;
+        var (width, height) = (_target.Texture.Width, _target.Texture.Height);
         var (right, bottom) = (clip.X + clip.Width, clip.Y + clip.Height);
         Rlgl.DrawRenderBatchActive();
+        if (Raylib.IsWindowState(ConfigFlags.Msaa4xHint))
+        {
+            // A multisampled window takes no blit from a layer of single samples: the layer is drawn as a quad.
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+            Rlgl.DisableColorBlend();
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(_target.Texture.Id);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Corner(0f, 0f, 0f, 0f);
+            Corner(0f, 1f, 0f, height);
+            Corner(1f, 1f, width, height);
+            Corner(1f, 0f, width, 0f);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndScissorMode();
+            return;
+        }
         Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(RaylibGl.ReadFramebuffer, _target.Id);
         Rlgl.BindFramebuffer(RaylibGl.DrawFramebuffer, 0);
         RaylibGl.BlitFramebuffer(clip.X, clip.Y, right, bottom, clip.X, height - clip.Y, right, height - bottom, RaylibGl.ColorBufferBit);
         Rlgl.BindFramebuffer(RaylibGl.Framebuffer, 0);
+    }
+
+    private static void Corner(float u, float v, float x, float y)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
     }
 
     /// <summary>Lets the texture go; the next frame that needs the layer makes a new one.</summary>

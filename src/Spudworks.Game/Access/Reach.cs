@@ -48,6 +48,21 @@ public static class Reach
     public static void StageChoices(World world, List<Choice> into)
     {
         var start = into.Count;
+        StageThings(world, into);
+        // Nor things under a pop-up, an advert or the gate: a press there lands on what covers them.
+        for (var i = into.Count - 1; i >= start; i--)
+        {
+            if (Covered(world, into[i]))
+            {
+                into.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Adds the stage's own things on the screen, once the pointer gets through, covered or not.</summary>
+    public static void StageThings(World world, List<Choice> into)
+    {
+        var start = into.Count;
         if (Open())
         {
             MovesOf(world.Scenes.ActiveSceneName)?.Choices(world, into);
@@ -60,6 +75,25 @@ public static class Reach
                 into.RemoveAt(i);
             }
         }
+    }
+
+    // Something drawn over the stage takes a press at the grip; another thing of the stage in front does not count,
+    // the hand takes hold there as it always has.
+    private static bool Covered(World world, Choice choice)
+    {
+        var hit = world.Events.HitTest(world.Events.ScreenPointOf(choice.Grip), out var blocked);
+        if (blocked)
+        {
+            return true;
+        }
+        for (var obj = hit; obj is not null; obj = obj.Parent)
+        {
+            if (obj == choice.Thing || obj == choice.Grip)
+            {
+                return false;
+            }
+        }
+        return hit?.GetComponent<RectTransform>() is not null;
     }
 
     /// <summary>Adds every choice a child has now, on the screen: the stage's things first, then the buttons.</summary>
