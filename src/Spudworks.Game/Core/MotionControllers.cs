@@ -10,5 +10,8 @@ public sealed class MotionControllers(Func<Motion, AnimatorController> build)
     private readonly AnimatorController _calm = build(Motion.Calmer);
 
     /// <summary>The animation for this world's motion setting, read when the scene is built.</summary>
-    public AnimatorController For(World world) => ParentSettings.Calm(world) ? _calm : _full;
+    public AnimatorController For(World world) => For(ParentSettings.Calm(world));
+
+    /// <summary>The animation for calmer motion or for the full one.</summary>
+    public AnimatorController For(bool calm) => calm ? _calm : _full;
 }

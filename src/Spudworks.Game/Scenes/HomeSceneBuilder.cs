@@ -45,7 +45,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
             canvas.AddComponent<HomeMenuManager>();
             Scenery(world, canvas);
             var play = UiKit.Rect(world, canvas, "PlayHolder", new Vector2(360f, 360f), new Vector2(0f, -110f)).SceneObject;
-            play.AddComponent<Animator>(a => a.Controller = PlayPulse.For(world));
+            MotionFollower.Loop(play, PlayPulse);
             UiKit.Button(world, play, "ButtonPlay", CommonArt.ButtonPlay, new Vector2(360f, 360f), Vector2.Zero, camera, nameof(HomeScene.btnPlayClick));
 
             var menus = UiKit.FullScreen(world, canvas, "Menus").SceneObject;
@@ -86,7 +86,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
         UiKit.Image(world, canvas, "Background", HomeArt.Background, new Vector2(1920f, 1080f), Vector2.Zero);
         UiKit.Image(world, canvas, "TitleBanner", HomeArt.TitleBanner, new Vector2(1000f, 260f), new Vector2(0f, 370f));
         var mascot = UiKit.Image(world, canvas, "Mascot", HomeArt.Mascot, new Vector2(400f, 400f), new Vector2(-620f, -170f));
-        mascot.SceneObject.AddComponent<Animator>(a => a.Controller = MascotIdle.For(world));
+        MotionFollower.Loop(mascot.SceneObject, MascotIdle);
         UiKit.Image(world, canvas, "ChipBag", HomeArt.ChipBag, new Vector2(200f, 273f), new Vector2(-330f, -290f));
         var glow = UiKit.Image(world, canvas, "PlayGlow", CommonArt.Glow, new Vector2(600f, 600f), new Vector2(0f, -110f));
         glow.Color = new Color(1f, 0.93f, 0.55f, 0.8f);

@@ -10,7 +10,7 @@ public partial class FriedSliceArtTests
 {
     public static TheoryData<string, string?> SlicePictures()
     {
-        var data = new TheoryData<string, string?> { { "particles/crumb", null }, { "shelves/box_front", null } };
+        var data = new TheoryData<string, string?> { { "pack/machine", null }, { "particles/crumb", null }, { "shelves/box_front", null } };
         foreach (var flavour in Flavours.All)
         {
             data.Add(flavour.Bag.Name, flavour.Name);

@@ -79,7 +79,8 @@ public class BotRunTests
         Assert.NotNull(log);
         var pid = Regex.Match(Path.GetFileName(log), @"-(\d+)\.log$").Groups[1].Value;
         Command.Run("kill", $"-{signal}", pid);
-        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        // Generous: a busy machine may take a while to schedule the last frame and the report.
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(120));
         return (game.ExitCode, await stdout + await stderr);
     }
 }

@@ -8,7 +8,9 @@ using Spudworks.Game.Stages.Garden;
 using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Stages.Peel;
 using Spudworks.Game.Stages.Spice;
+using Spudworks.Game.Tests.Frontend;
 using Spudworks.Game.Tests.Fry;
+using Spudworks.Game.Tests.Parents;
 using Spudworks.Game.Tests.Spice;
 using Spudworks.Game.Tests.TestSupport;
 
@@ -131,12 +133,36 @@ public sealed class CalmMotionTests
         Assert.InRange(calm / full, Motion.CalmShare - 0.03f, Motion.CalmShare + 0.03f);
     }
 
+    [Fact]
+    public void The_home_screens_mascot_calms_down_as_soon_as_a_grown_up_turns_calmer_motion_on()
+    {
+        using var h = new GameHarness();
+        HomeRun.ReadyAtHome(h);
+        var mascot = h.Find("Canvas/Mascot");
+        var before = Widest(h, 2.2f, () => MathF.Abs(mascot.LocalRotation));
+
+        h.Tap("Canvas/Menus/ButtonParents");
+        h.StepSeconds(0.4f);
+        Gate.Pass(h);
+        h.StepSeconds(0.5f);
+        h.Tap(ParentsCorner.PopUpName + "/" + ParentsCorner.RowsPath + ParentSettings.CalmMotion.Key + "/Switch");
+        h.Tap(ParentsCorner.PopUpName + "/AnimationHolder/Body/ButtonClose");
+        h.StepSeconds(0.5f);
+
+        Assert.True(ParentSettings.Calm(h.World));
+        Assert.InRange(Widest(h, 2.2f, () => MathF.Abs(mascot.LocalRotation)) / before, Motion.CalmShare - 0.03f, Motion.CalmShare + 0.03f);
+    }
+
     private static float Widest(string swing, bool calm)
     {
         using var h = new GameHarness();
         Calm(h, calm);
         var (seconds, start) = Swings[swing];
-        var away = start(h);
+        return Widest(h, seconds, start(h));
+    }
+
+    private static float Widest(GameHarness h, float seconds, Func<float> away)
+    {
         var widest = 0f;
         for (var i = 0; i < GameHarness.FramesFor(seconds); i++)
         {
