@@ -42,11 +42,8 @@ public sealed class StillLayerPlan
     public bool InLayer(int index) => index < _inLayer.Length && _inLayer[index];
 
     /// <summary>Whether the command at the layer's <paramref name="member"/>th place paints anything inside the rectangle.</summary>
-    public bool Touches(int member, PixelRect piece)
-    {
-        var b = _bounds[member];
-        return b.Left - 1f < piece.X + piece.Width && piece.X < b.Right + 1f && b.Top - 1f < piece.Y + piece.Height && piece.Y < b.Bottom + 1f;
-    }
+    public bool Touches(int member, PixelRect piece) =>
+        _bounds[member].Near(new Bounds(piece.X, piece.Y, piece.X + piece.Width, piece.Y + piece.Height));
 
     /// <summary>
     /// Sorts this frame's commands into the layer and the rest, and covers in <see cref="Stale"/> where the layer must
@@ -146,12 +143,11 @@ public sealed class StillLayerPlan
 
     private void Mark(Bounds b) => Stale.Mark(b.Left, b.Top, b.Right, b.Bottom);
 
-    // With a pixel of room: smoothed edges reach half a pixel past a sprite's box.
     private bool OverlapsUnder(Bounds b)
     {
         foreach (var u in _under)
         {
-            if (b.Left - 1f < u.Right && u.Left < b.Right + 1f && b.Top - 1f < u.Bottom && u.Top < b.Bottom + 1f)
+            if (b.Near(u))
             {
                 return true;
             }
@@ -167,5 +163,8 @@ public sealed class StillLayerPlan
         }
 
         public long Area => (long)(MathF.Max(0f, Right - Left) * MathF.Max(0f, Bottom - Top));
+
+        // Within a pixel of each other: smoothed edges reach half a pixel past a sprite's box.
+        public bool Near(Bounds o) => Left - 1f < o.Right && o.Left < Right + 1f && Top - 1f < o.Bottom && o.Top < Bottom + 1f;
     }
 }
