@@ -41,8 +41,26 @@ public sealed class PulseAudioServer
     {
         var name = Sink + Interlocked.Increment(ref _extraSinks).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var (ok, output) = Run("pactl", "load-module", "module-null-sink", "sink_name=" + name);
+        if (!ok && Revived())
+        {
+            (ok, output) = Run("pactl", "load-module", "module-null-sink", "sink_name=" + name);
+        }
         return ok ? name : throw new InvalidOperationException($"no null sink {name}: {output.Trim()}");
     }
+
+    // A busy machine has been seen to lose the daemon between tests: started again in the same folder, once it is gone.
+    private bool Revived()
+    {
+        lock (SharedServer)
+        {
+            return Run("pulseaudio", "--check").Ok || (Launch().Ok && Run("pactl", "set-default-sink", Sink).Ok);
+        }
+    }
+
+    private (bool Ok, string Output) Launch() =>
+        // Should the test run end without stopping it (a test host killed), the daemon still goes once idle for five minutes.
+        Run("pulseaudio", "--daemonize=yes", "--exit-idle-time=300", "--system=false", "-n",
+            $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
 
     /// <summary>What a game needs in its environment to play into the given sink.</summary>
     public IReadOnlyDictionary<string, string?> EnvironmentFor(string sink) =>
@@ -67,9 +85,7 @@ public sealed class PulseAudioServer
         }
         var folder = Directory.CreateTempSubdirectory("spudworks-pulse-").FullName;
         var server = new PulseAudioServer(folder, null);
-        // Should the test run end without stopping it (a test host killed), the daemon still goes once idle for five minutes.
-        var (started, output) = server.Run("pulseaudio", "--daemonize=yes", "--exit-idle-time=300", "--system=false", "-n",
-            $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
+        var (started, output) = server.Launch();
         if (!started || !server.Run("pactl", "set-default-sink", Sink).Ok)
         {
             server.Stop();
