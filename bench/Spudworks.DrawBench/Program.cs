@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Spudworks.BenchSupport;
+using Spudworks.Desktop.Hosting;
 using Spudworks.Desktop.Rendering;
 using Spudworks.Engine.Logging;
 
@@ -83,6 +84,8 @@ public static class Program
 
     private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every)
     {
+        // As the game's window does.
+        CodeWarmUp.Start();
         if (!OpenWindow(flags, width, height))
         {
             return 1;

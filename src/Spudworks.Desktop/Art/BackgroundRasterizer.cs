@@ -1,27 +1,40 @@
+using Spudworks.Desktop.Rendering;
+
 namespace Spudworks.Desktop.Art;
 
 /// <summary>
 /// Rasterises sprites on a thread of its own, one after another, while the game draws them from a nearby cached size;
-/// the main thread picks the finished pictures up and uploads them. Also trims the disk cache when asked. The thread
-/// starts on the first request, so a start that finds all it needs in the cache never makes it (nor loads the
-/// rasteriser).
+/// the main thread picks the finished pictures up, their covers read, and uploads them. Reads ahead, before any of
+/// that, the pictures a coming scene will draw. Also trims the disk cache when asked. The thread starts on the first
+/// request, so a start that finds all it needs in the cache never makes it (nor loads the rasteriser unless a picture
+/// read ahead is not in the cache).
 /// </summary>
 public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 {
-    /// <summary>A finished picture; a null image means it could not be made (a broken SVG, a failing rasteriser).</summary>
-    public readonly record struct Finished(SpriteSource Source, int Width, int Height, bool Exact, RasterImage? Image);
+    /// <summary>
+    /// A finished picture and where its paint is; a null image means it could not be made (a broken SVG, a failing
+    /// rasteriser). <paramref name="Ahead"/> when it was asked for by <see cref="ReadAhead"/>.
+    /// </summary>
+    public readonly record struct Finished(SpriteSource Source, int Width, int Height, bool Exact, bool Ahead, RasterImage? Image, TexelCover Cover);
 
     // A job with no source trims the cache.
-    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact);
+    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false);
 
     private readonly object _gate = new();
     private readonly Queue<Job> _jobs = new();
+    private readonly Queue<Job> _ahead = new();
     private readonly Queue<Finished> _finished = new();
     private Thread? _thread;
     private bool _stopping;
 
     /// <summary>Asks for the sprite at this size; <see cref="TryTake"/> hands it over once rasterised.</summary>
     public void Request(SpriteSource source, int width, int height, bool exact) => Enqueue(new Job(source, width, height, exact));
+
+    /// <summary>
+    /// Asks for a picture a coming scene will draw, read from the disk cache (or rasterised when it is not there),
+    /// ahead of every picture only asked to replace a stand-in.
+    /// </summary>
+    public void ReadAhead(SpriteSource source, int width, int height) => Enqueue(new Job(source, width, height, false, Ahead: true));
 
     /// <summary>Asks for the disk cache to be trimmed to its cap.</summary>
     public void RequestTrim() => Enqueue(default);
@@ -43,7 +56,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
             {
                 return;
             }
-            _jobs.Enqueue(job);
+            (job.Ahead ? _ahead : _jobs).Enqueue(job);
             if (_thread is null)
             {
                 // Below the main thread: drawing the current frame comes first.
@@ -61,7 +74,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
             Job job;
             lock (_gate)
             {
-                while (_jobs.Count == 0 && !_stopping)
+                while (_jobs.Count == 0 && _ahead.Count == 0 && !_stopping)
                 {
                     Monitor.Wait(_gate);
                 }
@@ -69,7 +82,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 {
                     return;
                 }
-                job = _jobs.Dequeue();
+                job = _ahead.Count > 0 ? _ahead.Dequeue() : _jobs.Dequeue();
             }
             if (job.Source is null)
             {
@@ -77,9 +90,15 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 continue;
             }
             RasterImage? image;
+            TexelCover cover = default;
             try
             {
-                image = store.RenderInBackground(job.Source, job.Width, job.Height);
+                image = (job.Ahead ? store.Cached(job.Source, job.Width, job.Height) : null)
+                    ?? store.RenderInBackground(job.Source, job.Width, job.Height);
+                if (image is not null)
+                {
+                    cover = TexelCover.Of(image.Pixels, image.Width, image.Height);
+                }
             }
             catch (Exception)
             {
@@ -93,7 +112,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                     image?.Dispose();
                     return;
                 }
-                _finished.Enqueue(new Finished(job.Source, job.Width, job.Height, job.Exact, image));
+                _finished.Enqueue(new Finished(job.Source, job.Width, job.Height, job.Exact, job.Ahead, image, cover));
             }
         }
     }

@@ -46,6 +46,7 @@ public sealed class WindowedRun : IDisposable
     {
         // The sounds are synthesised on other cores while the world is made and the window opens.
         _ = Task.Run(SoundServiceKit.PrepareClips);
+        CodeWarmUp.Start();
         var audio = new RaylibAudioSink();
         var world = GameStart.Create(options, audio, logSink);
         // A wrong scene name is a usage error, told before any window flashes up.

@@ -51,6 +51,7 @@ public sealed class GameScreen : IDisposable
     private long _painted;
     private long _paintedWhole;
     private readonly GameLog _log;
+    private readonly ScenesAhead _ahead;
     private bool _firstShown;
 
     /// <summary>
@@ -60,8 +61,10 @@ public sealed class GameScreen : IDisposable
     public GameScreen(GameLog log, Translations words)
     {
         _log = log;
-        Sprites = new SpriteStore(AssetPaths.Root, new SpriteDiskCache(SpriteDiskCache.DefaultFolder()), log);
+        var cache = new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
+        Sprites = new SpriteStore(AssetPaths.Root, cache, log);
         Textures = new SpriteTextures(Sprites);
+        _ahead = new ScenesAhead(new ScenePlans(Path.Combine(cache.Folder, "scenes")), Sprites, Textures);
         _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
         _painter = new CommandPainter(Textures, _font, new TextLayouts(), _opaque);
         _softCopies = new SoftCopies(Sprites);
@@ -99,7 +102,9 @@ public sealed class GameScreen : IDisposable
         {
             world.CollectDrawCommands(Commands);
         }
+        _ahead.See(world.Scenes, box);
         Textures.Prepare(Commands, box);
+        _ahead.Learn(Commands);
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);
         _opaque.See(Commands, box, Textures);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
@@ -159,7 +164,7 @@ public sealed class GameScreen : IDisposable
     {
         _layer.Dispose();
         Textures.Dispose();
-        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised");
+        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes");
         _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();

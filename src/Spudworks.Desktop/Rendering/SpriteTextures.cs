@@ -39,6 +39,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// </summary>
     public const int IdleFramesBeforeRelease = 60;
 
+    // Stamped on a texture read ahead for a coming scene: kept, though not drawn yet, until a scene starts.
+    private const long HeldForComingScene = long.MaxValue / 2;
+
     private readonly Dictionary<Key, Entry> _textures = [];
     private readonly List<Key> _idle = [];
     private readonly List<Key> _orphans = [];
@@ -49,6 +52,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly HashSet<Key> _requested = [];
     private readonly List<string> _newlyExact = [];
     private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
+    private readonly List<Key> _held = [];
     private long _frame;
     private long _swappedPixels;
 
@@ -57,6 +61,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
 
     /// <summary>Pixels of the textures made so far: the cost of uploading them.</summary>
     public long PixelsUploaded { get; private set; }
+
+    /// <summary>Textures made from pictures read ahead for a coming scene, before it drew them.</summary>
+    public int ReadAheadUploads { get; private set; }
 
     /// <summary>Sprites given a texture by the last <see cref="Prepare"/>: where they are drawn, the picture may have changed.</summary>
     public IReadOnlySet<string> NewPictures => _newPictures;
@@ -72,7 +79,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, new Key(name, w, h, false), out var exists);
         if (!exists)
         {
-            entry.Texture = Upload(store.Pixels(source, w, h), exact: false, out entry.Cover);
+            entry.Texture = Upload(store.Pixels(source, w, h), exact: false, null, out entry.Cover);
         }
         entry.LastUsed = _frame;
         cover = entry.Cover;
@@ -119,6 +126,53 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         at = place;
         cover = entry.Cover;
         return true;
+    }
+
+    /// <summary>
+    /// Reads in the background the pictures a coming scene draws first, at this letterbox's sizes, and uploads them
+    /// a few at a time as they come, so the scene's first frame finds them; each is kept until a scene starts.
+    /// </summary>
+    public void ReadAhead(IReadOnlyList<ScenePlans.Sprite> sprites, Letterbox box)
+    {
+        foreach (var sprite in sprites)
+        {
+            // A picture gone missing since is told about when a scene draws it, not here.
+            if (!File.Exists(store.FileOf(sprite.Name)) || store.Source(sprite.Name) is not { Broken: false } source)
+            {
+                continue;
+            }
+            var (w, h) = store.BucketSize(source, sprite.Width * box.Scale, sprite.Height * box.Scale);
+            var key = new Key(sprite.Name, w, h, false);
+            ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
+            if (!Unsafe.IsNullRef(ref known))
+            {
+                Hold(ref known, key);
+            }
+            else if (_requested.Add(key))
+            {
+                _background.ReadAhead(source, w, h);
+            }
+        }
+    }
+
+    /// <summary>A scene started: what was read ahead for it is now kept only as long as it is drawn.</summary>
+    public void SceneStarted()
+    {
+        foreach (var key in _held)
+        {
+            ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
+            if (!Unsafe.IsNullRef(ref entry) && entry.LastUsed == HeldForComingScene)
+            {
+                entry.LastUsed = _frame;
+            }
+        }
+        _held.Clear();
+    }
+
+    private void Hold(ref Entry entry, Key key)
+    {
+        entry.LastUsed = HeldForComingScene;
+        _held.Add(key);
     }
 
     /// <summary>
@@ -222,6 +276,11 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         while (_swappedPixels < SwapPixelsPerFrame && _background.TryTake(out var done))
         {
             var key = new Key(done.Source.Name, done.Width, done.Height, done.Exact);
+            if (done.Ahead)
+            {
+                TakeReadAhead(key, done);
+                continue;
+            }
             if (done.Image is null)
             {
                 // Left in the requests, so it is not asked for again: the sprite stays as it is drawn now. A broken
@@ -245,12 +304,32 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
                 continue;
             }
             _swappedPixels += (long)key.Width * key.Height;
-            Add(key, done.Image);
+            Add(key, done.Image, done.Cover);
             if (key.Exact)
             {
                 _newlyExact.Add(key.Name);
             }
         }
+    }
+
+    // A picture read ahead is uploaded and held, unless the scene came first and its frame made the texture itself.
+    private void TakeReadAhead(Key key, in BackgroundRasterizer.Finished done)
+    {
+        _requested.Remove(key);
+        if (done.Image is null)
+        {
+            return;
+        }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, key, out var exists);
+        if (exists)
+        {
+            done.Image.Dispose();
+            return;
+        }
+        _swappedPixels += (long)key.Width * key.Height;
+        entry = Made(key, done.Image, done.Cover, standIn: false);
+        ReadAheadUploads++;
+        Hold(ref entry, key);
     }
 
     // A sprite now copied pixel for pixel lets its filtered texture go at once, unless another copy still uses it.
@@ -347,12 +426,15 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
     }
 
-    private void Add(Key key, RasterImage image, bool standIn = false)
+    private void Add(Key key, RasterImage image, TexelCover? cover = null, bool standIn = false) =>
+        _textures[key] = Made(key, image, cover, standIn);
+
+    private Entry Made(Key key, RasterImage image, TexelCover? cover, bool standIn)
     {
-        var texture = Upload(image, key.Exact, out var cover);
-        _textures[key] = new Entry { Texture = texture, Cover = cover, LastUsed = _frame, StandInSince = standIn ? _frame : -1 };
+        var texture = Upload(image, key.Exact, cover, out var read);
         Uploads++;
         _newPictures.Add(key.Name);
+        return new Entry { Texture = texture, Cover = read, LastUsed = _frame, StandInSince = standIn ? _frame : -1 };
     }
 
     /// <summary>Ends a drawn frame; every so often releases textures that were not drawn for a while.</summary>
@@ -427,13 +509,16 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
     }
 
-    /// <summary>Hands the pixels to the GPU and lets go of them: the texture is the only copy kept.</summary>
-    private unsafe Texture2D Upload(RasterImage image, bool exact, out TexelCover cover)
+    /// <summary>
+    /// Hands the pixels to the GPU and lets go of them: the texture is the only copy kept. Reads the cover unless the
+    /// background thread did.
+    /// </summary>
+    private unsafe Texture2D Upload(RasterImage image, bool exact, TexelCover? known, out TexelCover cover)
     {
         using (image)
         {
             PixelsUploaded += (long)image.Width * image.Height;
-            cover = TexelCover.Of(image.Pixels, image.Width, image.Height);
+            cover = known ?? TexelCover.Of(image.Pixels, image.Width, image.Height);
             var raw = new Image
             {
                 Data = (void*)image.Address,

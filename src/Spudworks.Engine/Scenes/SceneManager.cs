@@ -28,6 +28,21 @@ public sealed class SceneManager
     /// <summary>True when a scene of that name is registered.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>
+    /// The scene said to be coming next (behind a curtain, after a splash), until it loads: a window can ready its
+    /// pictures meanwhile. Null when none is expected.
+    /// </summary>
+    public string? Expected { get; private set; }
+
+    /// <summary>Says which scene will load soon; changes nothing in the game.</summary>
+    public void Expect(string name)
+    {
+        if (_builders.ContainsKey(name))
+        {
+            Expected = name;
+        }
+    }
+
     /// <summary>True while a load has been asked for and not yet carried out.</summary>
     public bool IsLoadPending => _pending is not null || _background is not null;
 
@@ -93,6 +108,10 @@ public sealed class SceneManager
     {
         _world.DestroySceneObjects();
         ActiveSceneName = name;
+        if (name == Expected)
+        {
+            Expected = null;
+        }
         var lifecycle = _world.Lifecycle;
         lifecycle.IsBuilding = true;
         try

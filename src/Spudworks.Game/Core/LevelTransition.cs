@@ -133,6 +133,7 @@ public class LevelTransition : Behaviour
         GlobalVariables.ClearAllPauseEvents();
         bLoadScene = true;
         nextLevelName = levelName;
+        World.Scenes.Expect(levelName);
         StopAllSequences();
         BlockClicks.Instance?.SetBlockAll(true);
         ActivateCurtain();

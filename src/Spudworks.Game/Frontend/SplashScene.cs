@@ -21,6 +21,7 @@ public class SplashScene : Behaviour
     protected override IEnumerator? Start()
     {
         sceneToLoad = SceneNames.HomeScene;
+        World.Scenes.Expect(sceneToLoad);
         progressBar = World.Find("ProgressBar")?.GetComponent<Image>();
         var settings = World.Device.Settings;
         // A counter at the largest integer stays there instead of wrapping to a negative start.

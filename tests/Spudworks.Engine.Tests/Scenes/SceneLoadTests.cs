@@ -146,6 +146,25 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void An_expected_scene_stays_expected_through_other_loads_until_it_loads_itself()
+    {
+        using var t = WithScenes();
+        t.World.Scenes.LoadNow("First");
+
+        t.World.Scenes.Expect("Nowhere");
+        Assert.Null(t.World.Scenes.Expected);
+        t.World.Scenes.Expect("Second");
+        // A scene passed on the way (the empty one between two) leaves the expectation as it is.
+        t.World.Scenes.LoadNow("First");
+        Assert.Equal("Second", t.World.Scenes.Expected);
+        t.World.Scenes.Load("Second");
+        t.Step();
+
+        Assert.Equal("Second", t.World.Scenes.ActiveSceneName);
+        Assert.Null(t.World.Scenes.Expected);
+    }
+
+    [Fact]
     public void A_builder_that_throws_is_logged_and_the_objects_it_made_still_run()
     {
         using var t = WithScenes();

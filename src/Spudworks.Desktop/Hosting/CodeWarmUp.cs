@@ -1,0 +1,73 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Spudworks.Desktop.Rendering;
+using Spudworks.Engine.Core;
+using Spudworks.Game;
+
+namespace Spudworks.Desktop.Hosting;
+
+/// <summary>
+/// Compiles the game's code on a thread of its own while the window opens and the first scenes play, so a scene's
+/// first frame does not wait for its builders and behaviours to be compiled as they first run (10-30 ms each under
+/// the just-in-time compiler). Does nothing in a build compiled ahead of time, where there is nothing to compile.
+/// </summary>
+public static class CodeWarmUp
+{
+    // Painting first (every frame needs it), then the engine, then the scenes.
+    private static readonly Assembly[] InOrder = [typeof(GameScreen).Assembly, typeof(World).Assembly, typeof(SpudworksGame).Assembly];
+
+    /// <summary>Starts compiling in the background, below the main thread; returns at once.</summary>
+    public static void Start()
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            return;
+        }
+        new Thread(CompileAll) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only runs under the just-in-time compiler, where nothing is trimmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only runs under the just-in-time compiler, where nothing is trimmed.")]
+    private static void CompileAll()
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var assembly in InOrder)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.IsGenericTypeDefinition || type.IsInterface)
+                {
+                    continue;
+                }
+                foreach (var method in type.GetMethods(all))
+                {
+                    Compile(method);
+                }
+                foreach (var constructor in type.GetConstructors(all))
+                {
+                    if (!constructor.IsStatic)
+                    {
+                        Compile(constructor);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void Compile(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0)
+        {
+            return;
+        }
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException or MissingMethodException)
+        {
+            // A method the runtime cannot compile alone (a P/Invoke, a runtime-provided body) compiles when first called.
+        }
+    }
+}

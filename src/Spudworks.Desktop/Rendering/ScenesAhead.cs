@@ -1,0 +1,60 @@
+using Spudworks.Desktop.Art;
+using Spudworks.Engine.Rendering;
+using Spudworks.Engine.Scenes;
+
+namespace Spudworks.Desktop.Rendering;
+
+/// <summary>
+/// Notes what each scene draws on its first frame and, when that scene is next said to be coming (while the curtain
+/// closes, while the splash fills its bar), has its pictures read and uploaded before it appears: otherwise its
+/// first frame would read and upload several megapixels at once.
+/// </summary>
+public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextures textures)
+{
+    private readonly HashSet<ScenePlans.Sprite> _seen = [];
+    private string? _scene;
+    private string? _expected;
+    private bool _learn;
+
+    /// <summary>Before the frame's textures are prepared: starts reading for a scene newly expected, notes one that began.</summary>
+    public void See(SceneManager scenes, Letterbox box)
+    {
+        var expected = scenes.Expected;
+        if (!string.Equals(expected, _expected, StringComparison.Ordinal))
+        {
+            _expected = expected;
+            if (expected is not null && expected != scenes.ActiveSceneName)
+            {
+                textures.ReadAhead(plans.Read(expected), box);
+            }
+        }
+        if (!string.Equals(scenes.ActiveSceneName, _scene, StringComparison.Ordinal))
+        {
+            _scene = scenes.ActiveSceneName;
+            textures.SceneStarted();
+            _learn = true;
+        }
+    }
+
+    /// <summary>After the frame's textures are prepared: on a scene's first frame shown, keeps what it drew for next time.</summary>
+    public void Learn(List<DrawCommand> commands)
+    {
+        if (!_learn || commands.Count == 0 || _scene is not { Length: > 0 } scene)
+        {
+            return;
+        }
+        _learn = false;
+        _seen.Clear();
+        foreach (var c in commands)
+        {
+            // What a frame prepares: every sprite with any colour, and none drawn as a placeholder.
+            if (c.Kind == DrawKind.Sprite && c.Sprite is not null && c.Tint.A > 0f && c.Size.X > 0f && c.Size.Y > 0f && !store.Source(c.Sprite).Broken)
+            {
+                _seen.Add(new ScenePlans.Sprite(c.Sprite, c.Size.X, c.Size.Y));
+            }
+        }
+        var sprites = _seen.ToArray();
+        // A small file, but a scene's first frame has enough to do.
+        ThreadPool.QueueUserWorkItem(_ => plans.Write(scene, sprites));
+    }
+}

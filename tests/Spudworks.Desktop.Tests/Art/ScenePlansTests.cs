@@ -1,0 +1,39 @@
+using Spudworks.Desktop.Art;
+using Spudworks.Desktop.Tests.Support;
+
+namespace Spudworks.Desktop.Tests.Art;
+
+public class ScenePlansTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void A_plan_comes_back_as_written_and_a_later_one_replaces_it()
+    {
+        var plans = new ScenePlans(_temp.File("scenes"));
+        Assert.Empty(plans.Read("Garden"));
+
+        plans.Write("Garden", [new("Background", 1920f, 1080f), new("Plant", 171.5f, 210.25f)]);
+        Assert.Equal([new("Background", 1920f, 1080f), new("Plant", 171.5f, 210.25f)], new ScenePlans(_temp.File("scenes")).Read("Garden"));
+        plans.Write("Garden", [new("Shovel", 90f, 300f)]);
+
+        Assert.Equal([new ScenePlans.Sprite("Shovel", 90f, 300f)], plans.Read("Garden"));
+        Assert.Empty(plans.Read("HomeScene"));
+    }
+
+    [Fact]
+    public void Lines_that_are_no_sprite_are_skipped_and_a_name_that_leaves_the_folder_is_neither_read_nor_written()
+    {
+        var plans = new ScenePlans(_temp.File("scenes"));
+        Directory.CreateDirectory(plans.Folder);
+        File.WriteAllText(_temp.File("scenes", "Garden.plan"), "Plant\t10\t20\n\nbroken line\nPlant\tten\t20\nPlant\t-1\t20\nPlant\tNaN\t5\nPot\t1e3\t2\n");
+        File.WriteAllText(_temp.File("Outside.plan"), "Plant\t10\t20\n");
+
+        Assert.Equal([new("Plant", 10f, 20f), new("Pot", 1000f, 2f)], plans.Read("Garden"));
+        Assert.Empty(plans.Read("../Outside"));
+        plans.Write("../Elsewhere", [new("Plant", 1f, 1f)]);
+        Assert.False(File.Exists(_temp.File("Elsewhere.plan")));
+    }
+}
