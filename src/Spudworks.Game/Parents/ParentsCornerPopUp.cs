@@ -45,7 +45,7 @@ internal static class ParentsCornerPopUp
             (ParentSettings.SoundVolume, "Sound effects", "digs, clicks and cheers", false),
             (ParentSettings.PlayMinutes, "Play timer", "rest at the end of a stage", false),
             (ParentSettings.DailyReward, "Daily reward", "coins on a new day", true),
-            (ParentSettings.CalmMotion, "Calmer motion", "gentle confetti, a fading curtain", true),
+            (ParentSettings.CalmMotion, "Calmer motion", "gentler shakes, bounces and glows", true),
         ],
         [
             (ParentSettings.EasyDrag, "Easy drag", "tap to lift, tap again to drop", true),
