@@ -7,6 +7,7 @@
 # shot that differs by more than one level, beside how much the old build differed from itself there.
 # Exits 1 when a shot differs by more than one level where the old build's two runs agree.
 # Usage: bench/compare-pictures.sh OLD_TREE NEW_TREE [SCRIPT]      (needs ImageMagick's convert)
+# Other window sizes: SIZES="1920x1080:300" bench/compare-pictures.sh ...   (window:every, space-separated)
 set -euo pipefail
 
 old=$(realpath "$1")
@@ -30,7 +31,7 @@ difference() {
 }
 
 status=0
-for size in 1280x720:100 1000x720:300; do
+for size in ${SIZES:-1280x720:100 1000x720:300}; do
     window=${size%:*}
     every=${size#*:}
     shots "$old" "old-$window" "$window" "$every" &

@@ -18,6 +18,11 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
     private readonly Dictionary<SoundSource, Sound> _voices = [];
     private readonly Dictionary<SoundSource, Music> _loops = [];
 
+    // Long enough for any device to close; a server that went away mid-play never lets it.
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
+
+    private GameLog? _log;
+
     /// <summary>True when a device opened and sound is heard.</summary>
     public bool IsReady { get; private set; }
 
@@ -28,6 +33,7 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
         {
             return;
         }
+        _log = log;
         QuietNativeErrors.Run(Raylib.InitAudioDevice);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
@@ -105,8 +111,20 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
         {
             NativeMemory.Free((void*)data);
         }
-        Raylib.CloseAudioDevice();
+        CloseDevice();
         IsReady = false;
+    }
+
+    // Should the sound server go away while the game plays (stopped, restarted, crashed), the device's own thread
+    // waits on it for good and closing the device would wait with it: the game leaves without it instead.
+    private void CloseDevice()
+    {
+        var closing = new Thread(Raylib.CloseAudioDevice) { IsBackground = true, Name = "Sound device close" };
+        closing.Start();
+        if (!closing.Join(CloseWait))
+        {
+            _log?.Warning("The sound device did not close (its sound server has gone); the game ends without it");
+        }
     }
 
     private void Release(SoundSource source)

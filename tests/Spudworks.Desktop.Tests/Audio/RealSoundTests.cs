@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using Spudworks.Desktop.Tests.Support;
 
 namespace Spudworks.Desktop.Tests.Audio;
@@ -44,6 +46,42 @@ public class RealSoundTests
         var sounds = SoundRecording.Sounds(steps);
         var longest = sounds.Count == 0 ? 0 : sounds.Max(s => s.Length) * Step;
         Assert.True(longest >= 3.0, $"expected the music to play on for seconds, heard {Describe(sounds)}");
+    }
+
+    [SoundFact]
+    public void A_game_whose_sound_server_stops_mid_play_plays_on_and_ends_when_asked()
+    {
+        var server = PulseAudioServer.StartOwn();
+        Assert.NotNull(server);
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        var environment = new Dictionary<string, string?>(server.Environment) { ["XDG_CACHE_HOME"] = temp.File("cache") };
+        var info = GameProcess.StartInfo(["--scene", "Garden", "--seconds", "8", "--verbose", "--data-dir", data], environment, VirtualDisplay.Wrapper());
+        using var game = Process.Start(info)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = new StringBuilder();
+        // The device opens before the first frame, so the server goes while the game is playing into it.
+        while (game.StandardOutput.ReadLine() is { } line)
+        {
+            output.AppendLine(line);
+            if (line.Contains("First frame shown", StringComparison.Ordinal))
+            {
+                server.Stop();
+                break;
+            }
+        }
+        var rest = game.StandardOutput.ReadToEndAsync();
+        var ended = game.WaitForExit(120_000);
+        if (!ended)
+        {
+            game.Kill(entireProcessTree: true);
+        }
+        server.Stop();
+        output.Append(rest.Result);
+        Assert.True(ended, $"the game never ended: {output}");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {output} {errors.Result}");
+        Assert.Contains("Frames painted", output.ToString(), StringComparison.Ordinal);
     }
 
     /// <summary>Runs the game in the home screen (played earlier today, so no daily reward covers it) and returns the recorded loudness per step.</summary>

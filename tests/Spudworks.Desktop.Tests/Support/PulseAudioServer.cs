@@ -58,8 +58,10 @@ public sealed class PulseAudioServer
     }
 
     private (bool Ok, string Output) Launch() =>
-        // Should the test run end without stopping it (a test host killed), the daemon still goes once idle for five minutes.
-        Run("pulseaudio", "--daemonize=yes", "--exit-idle-time=300", "--system=false", "-n",
+        // The daemon starts as the tests are found, and may wait a run's length for the sound tests; should the run end
+        // without stopping it (a test host killed), it still goes once idle for twenty minutes. Without real-time
+        // threads, a machine busy with builds cannot get it killed for holding the processor too long.
+        Run("pulseaudio", "--daemonize=yes", "--exit-idle-time=1200", "--realtime=no", "--high-priority=no", "--system=false", "-n",
             $"--load=module-null-sink sink_name={Sink}", "--load=module-native-protocol-unix");
 
     /// <summary>What a game needs in its environment to play into the given sink.</summary>
@@ -73,6 +75,12 @@ public sealed class PulseAudioServer
             $"--channels={channels}", "--latency-msec=20");
         return new SoundRecording(Process.Start(info)!, channels);
     }
+
+    /// <summary>
+    /// Starts a daemon of its own, for a test that stops it under a playing game; null where none can start
+    /// (<see cref="Shared"/> tells why).
+    /// </summary>
+    public static PulseAudioServer? StartOwn() => Start() is { Failure: null } own ? own : null;
 
     private static PulseAudioServer Start()
     {
@@ -95,7 +103,8 @@ public sealed class PulseAudioServer
         return server;
     }
 
-    private void Stop()
+    /// <summary>Stops the daemon, as a player's sound server may stop, and removes its folder.</summary>
+    public void Stop()
     {
         _ = Run("pulseaudio", "--kill");
         // The daemon tidies its own files as it goes; the folder is removed once it has gone.
