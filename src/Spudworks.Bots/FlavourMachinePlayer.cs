@@ -4,7 +4,8 @@ namespace Spudworks.Bots;
 
 /// <summary>
 /// The spice machine or the packing machine: whenever the machine stands idle, the button of the flavour the task
-/// sign asks for is tapped, task after task, until the next button shows.
+/// sign asks for is tapped, task after task, until the next button shows. Whatever random play left over the stage is
+/// put away first.
 /// </summary>
 public sealed class FlavourMachinePlayer(string scene) : IStagePlayer
 {
@@ -22,13 +23,14 @@ public sealed class FlavourMachinePlayer(string scene) : IStagePlayer
             {
                 throw new BotStuckException($"pressed {presses} flavours without finishing");
             }
+            Tidy.ClearStage(hands);
             hands.WaitUntil(() => next.ActiveInHierarchy || (!machine.bMachineOn && !hands.ClicksBlocked()), 15f, "the machine idle");
             if (next.ActiveInHierarchy)
             {
                 break;
             }
             var task = machine.currentTask;
-            hands.Tap(hands.Find(FlavourMachineScene.ButtonsName + "/" + FlavourMachineScene.ButtonName(task + 1)));
+            Tidy.TapUncovered(hands, hands.Find(FlavourMachineScene.ButtonsName + "/" + FlavourMachineScene.ButtonName(task + 1)));
             hands.WaitUntil(() => machine.bMachineOn || next.ActiveInHierarchy, 2f, $"the machine running for flavour {task + 1}");
             hands.WaitUntil(() => !machine.bMachineOn || next.ActiveInHierarchy, 15f, $"the machine done with flavour {task + 1}");
         }

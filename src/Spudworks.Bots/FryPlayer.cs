@@ -7,7 +7,7 @@ namespace Spudworks.Bots;
 /// <summary>
 /// The frying stage: the plug is tapped in, the fryer switched on, and switched off again when the slices are golden
 /// (half way through frying), then the four slices are carried onto free places of the tray. A frying that went wrong
-/// is replayed with its one big button.
+/// is replayed with its one big button. Whatever random play left over the stage is put away first.
 /// </summary>
 public sealed class FryPlayer : IStagePlayer
 {
@@ -26,30 +26,42 @@ public sealed class FryPlayer : IStagePlayer
             {
                 throw new BotStuckException("three fryings went wrong");
             }
+            Tidy.ClearStage(hands);
             var fry = hands.World.MainCamera!.SceneObject.GetComponent<FryChips>()!;
             if (FryWell(hands, fry))
             {
                 return;
             }
-            hands.Tap(fry.ButtonReplay!);
+            Tidy.TapUncovered(hands, fry.ButtonReplay!);
             hands.WaitUntil(() => hands.Scene == SceneNames.FryChips && hands.World.MainCamera?.SceneObject.GetComponent<FryChips>() is { } again && again != fry,
                 10f, "the frying stage again after a replay");
             hands.Wait(2f);
         }
     }
 
-    // One frying from the plug to the tray; false when it ended with the replay button instead.
+    // One frying to the tray from wherever random play left it (unplugged, heating, frying, or with its verdict on the
+    // way); false when it ended with the replay button instead.
     private static bool FryWell(BotHands hands, FryChips fry)
     {
-        if (fry.Cable is { } cable && hands.World.FindComponent<ItemAction>() is { bEnabled: true })
+        if (!fry.bFryerOn && fry.normalisedFryingTime == 0f)
         {
-            hands.Tap(cable);
+            if (fry.Cable is { } cable && hands.World.FindComponent<ItemAction>() is { bEnabled: true })
+            {
+                Tidy.TapUncovered(hands, cable);
+            }
+            hands.WaitUntil(() => fry.ButtonFryer is { IsInteractable: true }, 5f, "the fryer's switch awake");
+            Tidy.TapUncovered(hands, fry.ButtonFryer!.SceneObject);
         }
-        hands.WaitUntil(() => fry.ButtonFryer is { IsInteractable: true }, 5f, "the fryer's switch awake");
-        hands.Tap(fry.ButtonFryer!.SceneObject);
-        hands.WaitUntil(() => fry.bFrying && fry.normalisedFryingTime >= SwitchOffAt, 30f, "the slices golden");
-        hands.WaitUntil(() => fry.ButtonFryer is { IsInteractable: true }, 5f, "the fryer's switch awake while frying");
-        hands.Tap(fry.ButtonFryer!.SceneObject);
+        if (fry.bFryerOn)
+        {
+            // Left on too long, the fryer switches itself off and burns the slices.
+            hands.WaitUntil(() => !fry.bFryerOn || (fry.bFrying && fry.normalisedFryingTime >= SwitchOffAt), 30f, "the slices golden");
+        }
+        if (fry.bFryerOn)
+        {
+            hands.WaitUntil(() => fry.ButtonFryer is { IsInteractable: true }, 5f, "the fryer's switch awake while frying");
+            Tidy.TapUncovered(hands, fry.ButtonFryer!.SceneObject);
+        }
         hands.WaitUntil(() => RawChips.bEnabled || fry.ButtonReplay is { ActiveInHierarchy: true }, 10f, "the tray or the replay button");
         if (!RawChips.bEnabled)
         {

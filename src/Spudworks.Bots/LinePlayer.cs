@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Cut;
 using Spudworks.Game.Stages.Garden;
@@ -73,7 +72,7 @@ public sealed class LinePlayer(BotHands hands)
     private string NextScene()
     {
         var left = hands.Scene;
-        hands.WaitUntil(() => !CloseAdvert() && hands.Scene != left && hands.Scene != SceneNames.TransitionScene, 30f, $"{left}: leaving for the next scene");
+        hands.WaitUntil(() => !Tidy.CloseAdvert(hands) && hands.Scene != left && hands.Scene != SceneNames.TransitionScene, 30f, $"{left}: leaving for the next scene");
         var scene = hands.Scene;
         WaitForHands(scene, 30f);
         return scene;
@@ -84,20 +83,6 @@ public sealed class LinePlayer(BotHands hands)
         hands.WaitUntil(() => hands.Scene == scene, seconds, $"{scene}: loaded");
         // The stage blocks clicks on its first frame while it sets itself up; wait until it lets them through.
         hands.Step(2);
-        hands.WaitUntil(() => !CloseAdvert() && hands.ReadyToPlay(), seconds, $"{scene}: ready to play");
-    }
-
-    // Taps an advert's close button once it shows; true while an advert is up.
-    private bool CloseAdvert()
-    {
-        if (hands.World.FindComponent<AdPoster>() is not { } poster)
-        {
-            return false;
-        }
-        if (poster.CanClose)
-        {
-            hands.Tap(poster.SceneObject.FindChild(AdPoster.CloseButtonName)!);
-        }
-        return true;
+        hands.WaitUntil(() => !Tidy.CloseAdvert(hands) && hands.ReadyToPlay(), seconds, $"{scene}: ready to play");
     }
 }

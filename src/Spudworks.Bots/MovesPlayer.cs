@@ -7,7 +7,7 @@ namespace Spudworks.Bots;
 /// <summary>
 /// Plays a stage by the moves the game knows for it, from whatever state it is in, as a careful child would: the
 /// first thing the stage offers goes to the first place it can go, with the stage's own gesture, move after move,
-/// until the next button shows. Pop-ups left over the thing by random play are put away first.
+/// until the next button shows. Whatever random play left over the stage is put away first.
 /// </summary>
 public sealed class MovesPlayer(IStageMoves moves, int mostMoves) : IStagePlayer
 {
@@ -29,6 +29,7 @@ public sealed class MovesPlayer(IStageMoves moves, int mostMoves) : IStagePlayer
             {
                 throw new BotStuckException($"made {made} moves without finishing");
             }
+            Tidy.ClearStage(hands);
             hands.WaitUntil(() => NextShows(world) || Offered(world), 20f, "something to take or press");
             if (NextShows(world))
             {
