@@ -3,11 +3,11 @@ using Spudworks.Desktop.Rendering;
 namespace Spudworks.Desktop.Art;
 
 /// <summary>
-/// Rasterises sprites on a thread of its own, one after another, while the game draws them from a nearby cached size;
-/// the main thread picks the finished pictures up, their covers read, and uploads them. Reads ahead, before any of
-/// that, the pictures a coming scene will draw. Also trims the disk cache when asked. The thread starts on the first
-/// request, so a start that finds all it needs in the cache never makes it (nor loads the rasteriser unless a picture
-/// read ahead is not in the cache).
+/// Makes sprites' pictures on a thread of its own, one after another, from the disk cache or else by rasterising them,
+/// while the game draws on with what it has (a nearby size, the filtered picture); the main thread picks the finished
+/// pictures up, their covers read, and uploads them. Pictures a coming scene will draw go first. Also trims the disk
+/// cache when asked. The thread starts on the first request, and the rasteriser loads only for a picture the cache
+/// lacks.
 /// </summary>
 public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 {
@@ -31,8 +31,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     public void Request(SpriteSource source, int width, int height, bool exact) => Enqueue(new Job(source, width, height, exact));
 
     /// <summary>
-    /// Asks for a picture a coming scene will draw, read from the disk cache (or rasterised when it is not there),
-    /// ahead of every picture only asked to replace a stand-in.
+    /// Asks for a picture a coming scene will draw, ahead of every picture only asked to replace what is drawn now.
     /// </summary>
     public void ReadAhead(SpriteSource source, int width, int height) => Enqueue(new Job(source, width, height, false, Ahead: true));
 
@@ -93,8 +92,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
             TexelCover cover = default;
             try
             {
-                image = (job.Ahead ? store.Cached(job.Source, job.Width, job.Height) : null)
-                    ?? store.RenderInBackground(job.Source, job.Width, job.Height);
+                image = store.Cached(job.Source, job.Width, job.Height) ?? store.RenderInBackground(job.Source, job.Width, job.Height);
                 if (image is not null)
                 {
                     cover = TexelCover.Of(image.Pixels, image.Width, image.Height);

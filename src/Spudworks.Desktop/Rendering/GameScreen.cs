@@ -102,7 +102,7 @@ public sealed class GameScreen : IDisposable
         {
             world.CollectDrawCommands(Commands);
         }
-        _ahead.See(world.Scenes, box);
+        _ahead.See(world.Scenes);
         Textures.Prepare(Commands, box);
         _ahead.Learn(Commands);
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);

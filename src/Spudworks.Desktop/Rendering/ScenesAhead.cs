@@ -17,7 +17,7 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
     private bool _learn;
 
     /// <summary>Before the frame's textures are prepared: starts reading for a scene newly expected, notes one that began.</summary>
-    public void See(SceneManager scenes, Letterbox box)
+    public void See(SceneManager scenes)
     {
         var expected = scenes.Expected;
         if (!string.Equals(expected, _expected, StringComparison.Ordinal))
@@ -25,7 +25,7 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
             _expected = expected;
             if (expected is not null && expected != scenes.ActiveSceneName)
             {
-                textures.ReadAhead(plans.Read(expected), box);
+                textures.ReadAhead(plans.Read(expected));
             }
         }
         if (!string.Equals(scenes.ActiveSceneName, _scene, StringComparison.Ordinal))

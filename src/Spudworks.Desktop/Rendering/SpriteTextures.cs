@@ -42,6 +42,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     // Stamped on a texture read ahead for a coming scene: kept, though not drawn yet, until a scene starts.
     private const long HeldForComingScene = long.MaxValue / 2;
 
+    // Sprites of a coming scene looked up a frame: a picture not seen before has its file read and hashed.
+    private const int ReadAheadLooksPerFrame = 4;
+
     private readonly Dictionary<Key, Entry> _textures = [];
     private readonly List<Key> _idle = [];
     private readonly List<Key> _orphans = [];
@@ -53,6 +56,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly List<string> _newlyExact = [];
     private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
     private readonly List<Key> _held = [];
+    private readonly Queue<ScenePlans.Sprite> _toReadAhead = new();
     private long _frame;
     private long _swappedPixels;
 
@@ -129,12 +133,21 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     }
 
     /// <summary>
-    /// Reads in the background the pictures a coming scene draws first, at this letterbox's sizes, and uploads them
-    /// a few at a time as they come, so the scene's first frame finds them; each is kept until a scene starts.
+    /// Reads in the background the pictures a coming scene draws first, at the letterbox's sizes of the frames to come,
+    /// and uploads them a few at a time as they come, so the scene's first frame finds them; each is kept until a
+    /// scene starts.
     /// </summary>
-    public void ReadAhead(IReadOnlyList<ScenePlans.Sprite> sprites, Letterbox box)
+    public void ReadAhead(IReadOnlyList<ScenePlans.Sprite> sprites)
     {
         foreach (var sprite in sprites)
+        {
+            _toReadAhead.Enqueue(sprite);
+        }
+    }
+
+    private void LookAhead(Letterbox box)
+    {
+        for (var looked = 0; looked < ReadAheadLooksPerFrame && _toReadAhead.TryDequeue(out var sprite); looked++)
         {
             // A picture gone missing since is told about when a scene draws it, not here.
             if (!File.Exists(store.FileOf(sprite.Name)) || store.Source(sprite.Name) is not { Broken: false } source)
@@ -158,6 +171,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// <summary>A scene started: what was read ahead for it is now kept only as long as it is drawn.</summary>
     public void SceneStarted()
     {
+        _toReadAhead.Clear();
         foreach (var key in _held)
         {
             ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
@@ -185,6 +199,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         _newPictures.Clear();
         _swappedPixels = 0;
         SwapInFinished();
+        LookAhead(box);
         _exactAt.Clear();
         for (var i = 0; i < commands.Count; i++)
         {
@@ -238,25 +253,14 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             && MathF.Abs(c.Size.X * box.Scale - at.Width) < exactly && MathF.Abs(c.Size.Y * box.Scale - at.Height) < exactly;
     }
 
-    // The exact-size texture when there is one or the disk cache has it (and the frame has room to upload it); else it
-    // is rasterised in the background and the sprite stays filtered meanwhile.
+    // The exact-size texture when there is one; else it is read from the disk cache (or rasterised) in the background
+    // and the sprite stays filtered meanwhile: reading it and finding its cover can take a frame's time.
     private bool NeedExact(SpriteSource source, Key key)
     {
         ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
         if (!Unsafe.IsNullRef(ref known))
         {
             known.LastUsed = _frame;
-            return true;
-        }
-        if (_swappedPixels >= SwapPixelsPerFrame)
-        {
-            return false;
-        }
-        if (store.Cached(source, key.Width, key.Height) is { } cached)
-        {
-            _swappedPixels += (long)key.Width * key.Height;
-            Add(key, cached);
-            _newlyExact.Add(key.Name);
             return true;
         }
         Request(source, key);
