@@ -20,6 +20,9 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     // A job with no source trims the cache.
     private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false);
 
+    // Half the cores, leaving the rest to the game's frames (a software renderer paints on all of them).
+    private static readonly ParallelOptions AheadOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+
     private readonly object _gate = new();
     private readonly Queue<Job> _jobs = new();
     private readonly Queue<Job> _ahead = new();
@@ -68,9 +71,9 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 
     private void Work()
     {
+        var batch = new List<Job>();
         while (true)
         {
-            Job job;
             lock (_gate)
             {
                 while (_jobs.Count == 0 && _ahead.Count == 0 && !_stopping)
@@ -81,37 +84,58 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 {
                     return;
                 }
-                job = _ahead.Count > 0 ? _ahead.Dequeue() : _jobs.Dequeue();
+                batch.Clear();
+                while (_ahead.TryDequeue(out var ahead))
+                {
+                    batch.Add(ahead);
+                }
+                if (batch.Count == 0)
+                {
+                    batch.Add(_jobs.Dequeue());
+                }
             }
-            if (job.Source is null)
+            if (batch[0].Source is null)
             {
                 store.TrimCache();
-                continue;
             }
-            RasterImage? image;
-            TexelCover cover = default;
-            try
+            else if (batch.Count == 1)
             {
-                image = store.Cached(job.Source, job.Width, job.Height) ?? store.RenderInBackground(job.Source, job.Width, job.Height);
-                if (image is not null)
-                {
-                    cover = TexelCover.Of(image.Pixels, image.Width, image.Height);
-                }
+                Make(batch[0]);
             }
-            catch (Exception)
+            else
             {
-                // Whatever the rasteriser throws, the game draws on from the nearby size; the main thread says so.
-                image = null;
+                // A coming scene's pictures, on several cores: on a first start they must be rasterised while the
+                // curtain closes.
+                Parallel.ForEach(batch, AheadOptions, Make);
             }
-            lock (_gate)
+        }
+    }
+
+    private void Make(Job job)
+    {
+        RasterImage? image;
+        TexelCover cover = default;
+        try
+        {
+            image = store.Cached(job.Source!, job.Width, job.Height) ?? store.RenderInBackground(job.Source!, job.Width, job.Height);
+            if (image is not null)
             {
-                if (_stopping)
-                {
-                    image?.Dispose();
-                    return;
-                }
-                _finished.Enqueue(new Finished(job.Source, job.Width, job.Height, job.Exact, job.Ahead, image, cover));
+                cover = TexelCover.Of(image.Pixels, image.Width, image.Height);
             }
+        }
+        catch (Exception)
+        {
+            // Whatever the rasteriser throws, the game draws on from the nearby size; the main thread says so.
+            image = null;
+        }
+        lock (_gate)
+        {
+            if (_stopping)
+            {
+                image?.Dispose();
+                return;
+            }
+            _finished.Enqueue(new Finished(job.Source!, job.Width, job.Height, job.Exact, job.Ahead, image, cover));
         }
     }
 

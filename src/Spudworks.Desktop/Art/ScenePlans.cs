@@ -7,9 +7,10 @@ namespace Spudworks.Desktop.Art;
 /// The sprites each scene drew on its first frame, by name and size in the game's units (so whatever the window's
 /// size), one small text file per scene beside the sprite cache: when that scene is next on its way, its pictures
 /// can be read and uploaded before it appears. Only ever a hint: a missing or unreadable file means nothing is
-/// readied, and a scene that changed simply writes its plan again.
+/// readied, and a scene that changed simply writes its plan again. Plans shipped with the game stand in for those a
+/// first start has not written yet.
 /// </summary>
-public sealed class ScenePlans(string folder)
+public sealed class ScenePlans(string folder, string? shipped = null)
 {
     /// <summary>A sprite a scene draws on its first frame.</summary>
     public readonly record struct Sprite(string Name, float Width, float Height);
@@ -21,17 +22,23 @@ public sealed class ScenePlans(string folder)
 
     public string Folder { get; } = folder;
 
-    /// <summary>The plan written last for the scene; empty when there is none or it cannot be read.</summary>
+    /// <summary>The plan written last for the scene, else the shipped one; empty when there is none or it cannot be read.</summary>
     public IReadOnlyList<Sprite> Read(string scene)
     {
         var sprites = new List<Sprite>();
-        if (!SafeName(scene))
+        if (SafeName(scene) && !ReadInto(sprites, PathOf(scene)) && shipped is not null)
         {
-            return sprites;
+            ReadInto(sprites, Path.Combine(shipped, scene + Suffix));
         }
+        return sprites;
+    }
+
+    // False when there is no such file (or none that can be read).
+    private static bool ReadInto(List<Sprite> sprites, string path)
+    {
         try
         {
-            foreach (var line in File.ReadLines(PathOf(scene)))
+            foreach (var line in File.ReadLines(path))
             {
                 var parts = line.Split('\t');
                 if (parts.Length == 3 && parts[0].Length > 0
@@ -50,8 +57,9 @@ public sealed class ScenePlans(string folder)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No plan yet (or none we may read): the scene's pictures load as it appears.
+            return false;
         }
-        return sprites;
+        return true;
     }
 
     /// <summary>Replaces the scene's plan, written beside and renamed so a reader never sees half of one.</summary>

@@ -64,7 +64,7 @@ public sealed class GameScreen : IDisposable
         var cache = new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
         Sprites = new SpriteStore(AssetPaths.Root, cache, log);
         Textures = new SpriteTextures(Sprites);
-        _ahead = new ScenesAhead(new ScenePlans(Path.Combine(cache.Folder, "scenes")), Sprites, Textures);
+        _ahead = new ScenesAhead(new ScenePlans(Path.Combine(cache.Folder, "scenes"), AssetPaths.Plans), Sprites, Textures);
         _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
         _painter = new CommandPainter(Textures, _font, new TextLayouts(), _opaque);
         _softCopies = new SoftCopies(Sprites);

@@ -19,6 +19,13 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
     /// <summary>Before the frame's textures are prepared: starts reading for a scene newly expected, notes one that began.</summary>
     public void See(SceneManager scenes)
     {
+        // A scene's first frame may already expect the next one (the splash says at once where it leads).
+        if (!string.Equals(scenes.ActiveSceneName, _scene, StringComparison.Ordinal))
+        {
+            _scene = scenes.ActiveSceneName;
+            textures.SceneStarted();
+            _learn = true;
+        }
         var expected = scenes.Expected;
         if (!string.Equals(expected, _expected, StringComparison.Ordinal))
         {
@@ -27,12 +34,6 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
             {
                 textures.ReadAhead(plans.Read(expected));
             }
-        }
-        if (!string.Equals(scenes.ActiveSceneName, _scene, StringComparison.Ordinal))
-        {
-            _scene = scenes.ActiveSceneName;
-            textures.SceneStarted();
-            _learn = true;
         }
     }
 

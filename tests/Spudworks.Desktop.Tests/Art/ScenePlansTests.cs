@@ -1,5 +1,7 @@
 using Spudworks.Desktop.Art;
 using Spudworks.Desktop.Tests.Support;
+using Spudworks.Engine.Logging;
+using Spudworks.Game;
 
 namespace Spudworks.Desktop.Tests.Art;
 
@@ -35,5 +37,38 @@ public class ScenePlansTests : IDisposable
         Assert.Empty(plans.Read("../Outside"));
         plans.Write("../Elsewhere", [new("Plant", 1f, 1f)]);
         Assert.False(File.Exists(_temp.File("Elsewhere.plan")));
+    }
+
+    [Fact]
+    public void A_shipped_plan_stands_in_until_the_game_writes_its_own()
+    {
+        Directory.CreateDirectory(_temp.File("shipped"));
+        File.WriteAllText(_temp.File("shipped", "Garden.plan"), "Plant\t10\t20\n");
+        var plans = new ScenePlans(_temp.File("scenes"), _temp.File("shipped"));
+        Assert.Equal([new ScenePlans.Sprite("Plant", 10f, 20f)], plans.Read("Garden"));
+
+        plans.Write("Garden", [new("Shovel", 90f, 300f)]);
+
+        Assert.Equal([new ScenePlans.Sprite("Shovel", 90f, 300f)], plans.Read("Garden"));
+        Assert.Equal("Plant\t10\t20\n", File.ReadAllText(_temp.File("shipped", "Garden.plan")));
+    }
+
+    [Fact]
+    public void Every_shipped_plan_is_of_a_scene_of_the_game_and_names_sprites_that_have_their_svg()
+    {
+        var folder = Path.Combine(GameProcess.RepoRoot, "assets", "plans");
+        using var store = new SpriteStore(Path.Combine(GameProcess.RepoRoot, "assets"), null, new GameLog());
+        var scenes = SpudworksGame.CreateSceneBuilders().Select(static b => b.Name).ToHashSet();
+        var plans = new ScenePlans(_temp.File("none"), folder);
+        var files = Directory.GetFiles(folder, "*.plan");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var scene = Path.GetFileNameWithoutExtension(file);
+            Assert.Contains(scene, scenes);
+            var sprites = plans.Read(scene);
+            Assert.NotEmpty(sprites);
+            Assert.All(sprites, s => Assert.True(File.Exists(store.FileOf(s.Name)), $"{scene}: {s.Name}"));
+        }
     }
 }

@@ -7,10 +7,11 @@ namespace Spudworks.Desktop.Tests.Rendering;
 public partial class ScenesAheadTests
 {
     [WindowFact]
-    public void A_start_after_one_that_saw_the_scenes_has_their_pictures_read_before_they_appear()
+    public void A_start_reads_the_coming_scenes_pictures_before_they_appear_and_notes_what_they_drew_for_the_next()
     {
         using var temp = new TempFolder();
         var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache"), ["XDG_DATA_HOME"] = temp.File("data") };
+        var plans = temp.File("cache", "spudworks", "sprites", "scenes");
         int ReadAhead()
         {
             var result = GameProcess.Run(["--mute", "--verbose", "--window", "640x360", "--frames", "330"], environment, VirtualDisplay.Wrapper());
@@ -21,9 +22,13 @@ public partial class ScenesAheadTests
             return int.Parse(count.Groups[1].Value);
         }
 
-        Assert.Equal(0, ReadAhead());
-        Assert.True(File.Exists(temp.File("cache", "spudworks", "sprites", "scenes", "HomeScene.plan")));
+        // A first start has the shipped plans of the splash and the home screen.
         Assert.InRange(ReadAhead(), 3, 200);
+        Assert.NotEmpty(File.ReadAllText(Path.Combine(plans, "HomeScene.plan")));
+        // What a start noted goes before what was shipped: here, that those scenes draw nothing.
+        File.WriteAllText(Path.Combine(plans, "Splash.plan"), "");
+        File.WriteAllText(Path.Combine(plans, "HomeScene.plan"), "");
+        Assert.Equal(0, ReadAhead());
     }
 
     [GeneratedRegex(@", (\d+) read ahead for coming scenes")]
