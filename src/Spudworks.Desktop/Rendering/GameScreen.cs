@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Spudworks.Desktop.Art;
 using Spudworks.Desktop.Hosting;
@@ -30,6 +31,9 @@ public sealed class GameScreen : IDisposable
     /// </summary>
     public const int FramesBetweenShowings = 60;
 
+    // A frame that took less than this to paint and show leaves the next one room to upload pictures read ahead.
+    private const double QuickFrameMs = 10.0;
+
     // Changed squares scattered wider than this are painted as one rectangle round them all.
     private const int MostPieces = 8;
 
@@ -53,6 +57,8 @@ public sealed class GameScreen : IDisposable
     private readonly GameLog _log;
     private readonly ScenesAhead _ahead;
     private bool _firstShown;
+    private long _begun;
+    private double _lastFrameMs;
 
     /// <summary>
     /// Readies the font for the letters of <paramref name="words"/> and the art from the shipped assets and the user's
@@ -103,7 +109,8 @@ public sealed class GameScreen : IDisposable
             world.CollectDrawCommands(Commands);
         }
         _ahead.See(world.Scenes);
-        Textures.Prepare(Commands, box);
+        _begun = Stopwatch.GetTimestamp();
+        Textures.Prepare(Commands, box, roomToReadAhead: _lastFrameMs < QuickFrameMs);
         _ahead.Learn(Commands);
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);
         _opaque.See(Commands, box, Textures);
@@ -157,6 +164,7 @@ public sealed class GameScreen : IDisposable
         }
         Textures.EndFrame();
         _softCopies.EndFrame();
+        _lastFrameMs = Stopwatch.GetElapsedTime(_begun).TotalMilliseconds;
     }
 
     /// <inheritdoc />

@@ -57,6 +57,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
     private readonly List<Key> _held = [];
     private readonly Queue<ScenePlans.Sprite> _toReadAhead = new();
+    private readonly Queue<BackgroundRasterizer.Finished> _readAheadWaiting = new();
     private long _frame;
     private long _swappedPixels;
 
@@ -172,6 +173,12 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     public void SceneStarted()
     {
         _toReadAhead.Clear();
+        // Now or never: the scene's first frame makes what it still lacks itself.
+        while (_readAheadWaiting.TryDequeue(out var waiting))
+        {
+            waiting.Image?.Dispose();
+            _requested.Remove(new Key(waiting.Source.Name, waiting.Width, waiting.Height, waiting.Exact));
+        }
         foreach (var key in _held)
         {
             ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
@@ -194,11 +201,19 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// rasterised on all cores at once, so a new scene's first frame waits for its art once rather
     /// than sprite by sprite.
     /// </summary>
-    public void Prepare(List<DrawCommand> commands, Letterbox box)
+    /// <remarks>
+    /// Pictures read ahead for a coming scene are uploaded only when <paramref name="roomToReadAhead"/> says the frame
+    /// has time to spare (the last one was quick), so they do not make a frame of the closing curtain slow.
+    /// </remarks>
+    public void Prepare(List<DrawCommand> commands, Letterbox box, bool roomToReadAhead = true)
     {
         _newPictures.Clear();
         _swappedPixels = 0;
-        SwapInFinished();
+        while (roomToReadAhead && _swappedPixels < SwapPixelsPerFrame && _readAheadWaiting.TryDequeue(out var waiting))
+        {
+            TakeReadAhead(waiting);
+        }
+        SwapInFinished(roomToReadAhead);
         LookAhead(box);
         _exactAt.Clear();
         for (var i = 0; i < commands.Count; i++)
@@ -275,14 +290,19 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
     }
 
-    private void SwapInFinished()
+    private void SwapInFinished(bool roomToReadAhead)
     {
         while (_swappedPixels < SwapPixelsPerFrame && _background.TryTake(out var done))
         {
             var key = new Key(done.Source.Name, done.Width, done.Height, done.Exact);
+            if (done.Ahead && !roomToReadAhead)
+            {
+                _readAheadWaiting.Enqueue(done);
+                continue;
+            }
             if (done.Ahead)
             {
-                TakeReadAhead(key, done);
+                TakeReadAhead(done);
                 continue;
             }
             if (done.Image is null)
@@ -317,8 +337,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     }
 
     // A picture read ahead is uploaded and held, unless the scene came first and its frame made the texture itself.
-    private void TakeReadAhead(Key key, in BackgroundRasterizer.Finished done)
+    private void TakeReadAhead(in BackgroundRasterizer.Finished done)
     {
+        var key = new Key(done.Source.Name, done.Width, done.Height, done.Exact);
         _requested.Remove(key);
         if (done.Image is null)
         {
@@ -481,6 +502,10 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     public void Dispose()
     {
         _background.Dispose();
+        while (_readAheadWaiting.TryDequeue(out var waiting))
+        {
+            waiting.Image?.Dispose();
+        }
         foreach (var entry in _textures.Values)
         {
             Unload(entry);
