@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Compares the pictures two builds of the game paint: screenshots of a script played from a fresh start (the whole
 # line unless told), every 100th frame at 1280x720 and every 300th letterboxed at 1000x720, taken by each tree's
-# drawing benchmark. The old tree plays twice: shots just after a scene starts can differ between any two runs, as
-# the background rasteriser swaps exact-size textures in a frame earlier or later, and its two runs show that noise.
+# drawing benchmark. A benchmark that waits for the background rasteriser while it takes shots gives the same
+# textures at the same frames in every run. One that does not (older trees) swaps exact-size textures in a frame
+# earlier or later after a scene starts, so the old tree plays twice and its two runs show that noise.
 # Prints, per window size, how many shots are identical, the largest difference of one colour channel, and every
 # shot that differs by more than one level, beside how much the old build differed from itself there.
 # Exits 1 when a shot differs by more than one level where the old build's two runs agree.
