@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Spudworks.Desktop.Hosting;
 using Spudworks.Desktop.Rendering;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
@@ -26,13 +27,16 @@ public static class LineFrameTimes
 
     /// <summary>
     /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
-    /// <paramref name="shotEvery"/>th frame there as a PNG (which slows those frames down).
+    /// <paramref name="shotEvery"/>th frame there as a PNG (which slows those frames down). <paramref name="paced"/>
+    /// waits out each frame's 1/60 s as the game's window does (untimed), so what the software renderer's threads
+    /// carry on with after a frame has the time it has in the game, instead of landing on the next frame.
     /// </summary>
-    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100)
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false)
     {
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
         var work = screen.Work;
+        var pacer = paced ? new FramePacer() : null;
         var host = new HeadlessHost(world, 1f / 60f, keepLog: false)
         {
             Draw = () =>
@@ -51,6 +55,11 @@ public static class LineFrameTimes
                 var done = screen.Work;
                 frames.Add(new Frame(world.Time.FrameCount, world.Scenes.ActiveSceneName ?? "", Stopwatch.GetElapsedTime(last, now).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work)));
+                if (pacer is not null)
+                {
+                    pacer.Wait();
+                    now = Stopwatch.GetTimestamp();
+                }
                 (last, work) = (now, done);
             },
         };

@@ -29,6 +29,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     private readonly Queue<Finished> _finished = new();
     private Thread? _thread;
     private bool _stopping;
+    private bool _working;
 
     /// <summary>Asks for the sprite at this size; <see cref="TryTake"/> hands it over once rasterised.</summary>
     public void Request(SpriteSource source, int width, int height, bool exact) => Enqueue(new Job(source, width, height, exact));
@@ -40,6 +41,21 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 
     /// <summary>Asks for the disk cache to be trimmed to its cap.</summary>
     public void RequestTrim() => Enqueue(default);
+
+    /// <summary>
+    /// Waits until every picture asked for so far is finished (or the rasteriser stops), so what a frame finds ready
+    /// depends on the frames before it, not on how fast they ran: two builds' screenshots of a script then match.
+    /// </summary>
+    public void WaitUntilIdle()
+    {
+        lock (_gate)
+        {
+            while ((_working || _jobs.Count > 0 || _ahead.Count > 0) && !_stopping)
+            {
+                Monitor.Wait(_gate);
+            }
+        }
+    }
 
     /// <summary>A finished picture, if one is waiting; the caller owns its image.</summary>
     public bool TryTake(out Finished finished)
@@ -65,7 +81,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 _thread = new Thread(Work) { IsBackground = true, Name = "sprite rasteriser", Priority = ThreadPriority.BelowNormal };
                 _thread.Start();
             }
-            Monitor.Pulse(_gate);
+            Monitor.PulseAll(_gate);
         }
     }
 
@@ -93,6 +109,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 {
                     batch.Add(_jobs.Dequeue());
                 }
+                _working = true;
             }
             if (batch[0].Source is null)
             {
@@ -107,6 +124,10 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 // A coming scene's pictures, on several cores: on a first start they must be rasterised while the
                 // curtain closes.
                 Parallel.ForEach(batch, AheadOptions, Make);
+            }
+            lock (_gate)
+            {
+                Done();
             }
         }
     }
@@ -139,6 +160,13 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
         }
     }
 
+    // Under the gate: the job in hand is finished, for whoever waits for the rasteriser to fall idle.
+    private void Done()
+    {
+        _working = false;
+        Monitor.PulseAll(_gate);
+    }
+
     /// <summary>Stops the thread after the picture it is making; pictures not taken are freed.</summary>
     public void Dispose()
     {
@@ -147,7 +175,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
         {
             _stopping = true;
             thread = _thread;
-            Monitor.Pulse(_gate);
+            Monitor.PulseAll(_gate);
         }
         thread?.Join();
         while (_finished.TryDequeue(out var left))

@@ -112,6 +112,10 @@ public sealed class GameScreen : IDisposable
         _begun = Stopwatch.GetTimestamp();
         Textures.Prepare(Commands, box, roomToReadAhead: _lastFrameMs < QuickFrameMs);
         _ahead.Learn(Commands);
+        if (!hidden)
+        {
+            Textures.ReadyAhead(world.Ahead.Sprites, box);
+        }
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);
         _opaque.See(Commands, box, Textures);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.

@@ -15,12 +15,35 @@ internal static unsafe partial class RaylibGl
     private const int Bgra = 0x80E1;
     private const int UnsignedByte = 0x1401;
 
+    private static delegate* unmanaged<void> _flush;
+
     /// <summary>
     /// Copies the rectangle (x0, y0)-(x1, y1) of the bound read framebuffer to (x0, y0)-(x1, y1) of the bound draw
     /// framebuffer, nearest texel; a destination given bottom up turns the rows over.
     /// </summary>
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     public static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    /// <summary>
+    /// Hands what was drawn so far to the driver to carry out now, on its own threads. A software renderer otherwise
+    /// keeps it queued until the next draw call of a frame, which then waits for all of it. False where the entry
+    /// point cannot be found.
+    /// </summary>
+    public static bool Flush()
+    {
+        if (_flush is null)
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(RaylibGl).Assembly, null, out var raylib)
+                || !NativeLibrary.TryGetExport(raylib, "glad_glFlush", out var slot)
+                || *(nint*)slot == 0)
+            {
+                return false;
+            }
+            _flush = (delegate* unmanaged<void>)*(nint*)slot;
+        }
+        _flush();
+        return true;
+    }
 
     /// <summary>
     /// Gives a texture new, blank storage kept as blue, green, red, alpha bytes: the order a software renderer keeps

@@ -30,6 +30,12 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// </summary>
     public const long SwapPixelsPerFrame = 1L << 20;
 
+    /// <summary>
+    /// Pixels a frame uploads at most of a picture expected soon (see <see cref="ReadyAhead"/>): a window-sized one
+    /// takes a few frames, none of them slowed by more than a millisecond or two.
+    /// </summary>
+    public const long AheadPixelsPerFrame = 1L << 18;
+
     /// <summary>Frames after the start at which the disk cache is trimmed, off the main thread, once the first screens are up.</summary>
     public const int TrimCacheAtFrame = 300;
 
@@ -58,11 +64,20 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly List<Key> _held = [];
     private readonly Queue<ScenePlans.Sprite> _toReadAhead = new();
     private readonly Queue<BackgroundRasterizer.Finished> _readAheadWaiting = new();
+    private readonly HashSet<Key> _notCached = [];
+    private StripUpload? _upcoming;
     private long _frame;
     private long _swappedPixels;
 
     /// <summary>Textures made so far: a new one can change a picture whose draw commands stayed the same.</summary>
     public long Uploads { get; private set; }
+
+    /// <summary>
+    /// Each frame first waits for the pictures asked of the background rasteriser and read ahead before it, so a
+    /// script played twice shows the same textures at the same frames however fast each frame ran (for comparing
+    /// screenshots; the game never waits).
+    /// </summary>
+    public bool WaitForBackground { get; set; }
 
     /// <summary>Pixels of the textures made so far: the cost of uploading them.</summary>
     public long PixelsUploaded { get; private set; }
@@ -209,6 +224,12 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     {
         _newPictures.Clear();
         _swappedPixels = 0;
+        if (WaitForBackground)
+        {
+            _background.WaitUntilIdle();
+            // Every picture as it comes, whatever the frames' times, so two runs match frame for frame.
+            roomToReadAhead = true;
+        }
         while (roomToReadAhead && _swappedPixels < SwapPixelsPerFrame && _readAheadWaiting.TryDequeue(out var waiting))
         {
             TakeReadAhead(waiting);
@@ -396,6 +417,16 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             return;
         }
+        if (_upcoming is { } ahead && Is(ahead, key))
+        {
+            // Wanted before it was all uploaded: the rest goes up now.
+            PixelsUploaded += ahead.Finish();
+            if (TakeAhead(key))
+            {
+                _newPictures.Add(key.Name);
+                return;
+            }
+        }
         // Parsing logs what is broken, so it stays on this thread; rasterising does not.
         if (store.Cached(source, key.Width, key.Height) is { } cached)
         {
@@ -437,6 +468,85 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         var (texture, cover) = (lender.Texture, lender.Cover);
         _textures[key] = new Entry { Texture = texture, Cover = cover, LastUsed = _frame, StandInSince = _frame, Borrowed = true, Lender = lenderKey };
         _newPictures.Add(key.Name);
+        return true;
+    }
+
+    /// <summary>
+    /// Readies the filtered textures of pictures the game may show any moment (<paramref name="sprites"/>, sized in
+    /// reference pixels), one at a time and at most <see cref="AheadPixelsPerFrame"/> a frame, from the disk cache;
+    /// those ready are kept while they are expected. Call once a frame, after <see cref="Prepare"/>.
+    /// </summary>
+    public void ReadyAhead(IReadOnlyList<(string Sprite, Vector2 Size)> sprites, Letterbox box)
+    {
+        if (sprites.Count == 0)
+        {
+            _notCached.Clear();
+        }
+        if (_upcoming is not null && !Expected(sprites, box, _upcoming))
+        {
+            _upcoming.Dispose();
+            _upcoming = null;
+        }
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var source = store.Source(sprites[i].Sprite);
+            var key = FilteredKey(source.Name, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale);
+            ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
+            if (!Unsafe.IsNullRef(ref known))
+            {
+                // Kept while expected, and as long as a coming scene holds it.
+                known.LastUsed = Math.Max(known.LastUsed, _frame);
+            }
+            else if (_upcoming is null && !source.Broken && !_notCached.Contains(key))
+            {
+                _upcoming = new StripUpload(store, source, key.Width, key.Height);
+            }
+        }
+        if (_upcoming is null)
+        {
+            return;
+        }
+        if (WaitForBackground)
+        {
+            _upcoming.WaitUntilRead();
+        }
+        PixelsUploaded += _upcoming.Step(AheadPixelsPerFrame);
+        if (_upcoming.Done || _upcoming.Missing)
+        {
+            TakeAhead(new Key(_upcoming.Name, _upcoming.Width, _upcoming.Height, false));
+        }
+    }
+
+    private bool Expected(IReadOnlyList<(string Sprite, Vector2 Size)> sprites, Letterbox box, StripUpload ahead)
+    {
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (Is(ahead, FilteredKey(sprites[i].Sprite, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Is(StripUpload ahead, Key key) =>
+        !key.Exact && ahead.Name == key.Name && ahead.Width == key.Width && ahead.Height == key.Height;
+
+    // The upload ahead becomes the key's texture once whole; false, and it is not tried again while expected, when the
+    // disk cache did not have the picture.
+    private bool TakeAhead(Key key)
+    {
+        var ahead = _upcoming!;
+        _upcoming = null;
+        if (ahead.Missing)
+        {
+            _notCached.Add(key);
+            ahead.Dispose();
+            return false;
+        }
+        _textures[key] = new Entry { Texture = ahead.Take(), Cover = ahead.Cover, LastUsed = _frame, StandInSince = -1 };
+        Uploads++;
+        ahead.Dispose();
         return true;
     }
 
@@ -501,6 +611,8 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// <inheritdoc />
     public void Dispose()
     {
+        _upcoming?.Dispose();
+        _upcoming = null;
         _background.Dispose();
         while (_readAheadWaiting.TryDequeue(out var waiting))
         {

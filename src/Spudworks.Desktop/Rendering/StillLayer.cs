@@ -69,18 +69,29 @@ public sealed class StillLayer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Paints the commands the layer does not hold over it, inside <paramref name="clip"/>.</summary>
+    /// <summary>
+    /// Paints the commands the layer does not hold over it, inside <paramref name="clip"/>; those that leave no paint
+    /// there are not sent at all (a burst of confetti over eight changed squares would otherwise send every piece
+    /// eight times).
+    /// </summary>
     public void PaintOver(CommandPainter painter, List<DrawCommand> commands, Letterbox box, PixelRect clip)
     {
         painter.Begin(commands, box, clip);
         for (var i = 0; i < commands.Count; i++)
         {
-            if (!_plan.InLayer(i))
+            if (!_plan.InLayer(i) && Reaches(commands[i], box, clip))
             {
                 painter.Paint(i, i + 1);
             }
         }
         painter.End();
+    }
+
+    // Within a pixel: smoothed edges reach half a pixel past a command's box.
+    private static bool Reaches(in DrawCommand c, Letterbox box, PixelRect clip)
+    {
+        var (left, top, right, bottom) = CommandBounds.InWindow(c, box);
+        return left - 1f < clip.X + clip.Width && clip.X < right + 1f && top - 1f < clip.Y + clip.Height && clip.Y < bottom + 1f;
     }
 
     private void Compose(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, Letterbox box, int width, int height)
@@ -120,6 +131,9 @@ public sealed class StillLayer : IDisposable
             painter.End();
         }
         Raylib.EndTextureMode();
+        // Painted now, while the frame waits for its time, rather than by the next frame that draws anything: a
+        // scene settling on frames that show nothing new would otherwise leave all its layer's painting to one frame.
+        RaylibGl.Flush();
         _plan.Painted(changes);
         Composed = (Composed.Times + 1, Composed.Pixels + _plan.Stale.Area);
     }

@@ -84,6 +84,9 @@ public sealed class World
     /// <summary>The root objects in creation order (persistent ones included).</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Big pictures that may be drawn any moment now, for the screen to have ready.</summary>
+    public SpritesAhead Ahead { get; } = new();
+
     /// <summary>The first active main camera, or null.</summary>
     public Camera? MainCamera
     {
@@ -321,6 +324,7 @@ public sealed class World
 
     internal void DestroySceneObjects()
     {
+        Ahead.Clear();
         foreach (var root in _roots.ToArray())
         {
             if (!root.IsPersistent)

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Game.Ads.Networks;
+using Spudworks.Game.Art;
 using Spudworks.Game.Core;
 using Spudworks.Game.Parents;
 
@@ -109,6 +111,21 @@ public class AdsManager : Behaviour, IAdvertService
         interstitialNetworkA.LoadAd(interstitialRequestNetworkA);
     }
 
+    /// <summary>
+    /// A full-screen advert may come with the child's next tap (the stage is done, or going home is asked): its
+    /// pictures are readied meanwhile, so the frame it opens in is not held up uploading them. Nothing when none would show.
+    /// </summary>
+    public void ExpectInterstitial()
+    {
+        if (interstitialNetworkA is null || !interstitialNetworkA.IsLoaded() || ParentSettings.Kiosk(World) || AtStart())
+        {
+            return;
+        }
+        var screen = new Vector2(Camera.ScreenWidth, Camera.ScreenHeight);
+        World.Ahead.Expect(NetworkAInterstitial.PosterSprite, screen);
+        World.Ahead.Expect(AdArt.AdFrame.Name, screen);
+    }
+
     /// <summary>Shows the loaded full-screen advert, or starts loading one for the next request.</summary>
     public void ShowInterstitial() => ShowInterstitialNetworkA();
 
@@ -187,6 +204,8 @@ public class AdsManager : Behaviour, IAdvertService
     {
         World.Log.Info("HandleAdOpened event received");
         IsInterstitialShowing = true;
+        // Its pictures are on show now, kept while they are.
+        World.Ahead.Clear();
     }
 
     /// <summary>Network A's full-screen advert closed: load the next one at once.</summary>

@@ -120,6 +120,8 @@ public sealed class SettingsMenu : Behaviour
         BlockBriefly(0.5f);
         PlayClick();
         MenuManager.Of(PopUpAreYouSure)?.ShowPopUpMenu(PopUpAreYouSure!);
+        // A yes brings an advert.
+        AdsManager.Instance?.ExpectInterstitial();
     }
 
     /// <summary>Goes home, with an advert.</summary>

@@ -72,6 +72,24 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_advert_expected_has_its_pictures_listed_ahead_at_the_screens_size_until_it_opens()
+    {
+        var ads = StartService();
+        ads.ExpectInterstitial();
+        Assert.Empty(_h.World.Ahead.Sprites);
+
+        _h.StepSeconds(1f);
+        ads.ExpectInterstitial();
+        ads.ExpectInterstitial();
+        var screen = new Vector2(1920f, 1080f);
+        Assert.Equal([(NetworkAInterstitial.PosterSprite, screen), (AdArt.AdFrame.Name, screen)], _h.World.Ahead.Sprites);
+
+        ads.ShowInterstitial();
+        Assert.NotNull(Poster);
+        Assert.Empty(_h.World.Ahead.Sprites);
+    }
+
+    [Fact]
     public void The_poster_blocks_the_game_beneath_closes_only_once_its_button_shows_and_closing_starts_the_next_load_at_once()
     {
         var ads = StartService();
@@ -143,10 +161,12 @@ public sealed class AdsManagerTests : IDisposable
         }
         _h.StepSeconds(1f);
 
+        ads.ExpectInterstitial();
         ads.ShowInterstitial();
         ads.ShowVideoReward();
 
         Assert.Null(Poster);
+        Assert.Empty(_h.World.Ahead.Sprites);
         Assert.Contains(line, _h.Lines);
         Assert.True(ads.interstitialNetworkA!.IsLoaded());
     }

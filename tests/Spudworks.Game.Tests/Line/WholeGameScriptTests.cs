@@ -1,6 +1,7 @@
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Device;
 using Spudworks.Engine.Hosting;
+using Spudworks.Game.Ads.Networks;
 using Spudworks.Game.Core;
 using Spudworks.Game.Stages.Kit;
 using Spudworks.Game.Tests.TestSupport;
@@ -26,6 +27,19 @@ public sealed class WholeGameScriptTests : IDisposable
         var store = new JsonFileKeyValueStore(Path.Combine(_dataFolder, "settings.json"));
         var world = new World(new DeviceServices(store, clock, new RecordingUrlOpener(), seed));
         var host = new HeadlessHost(world);
+        var expectedFor = new List<int>();
+        var (ahead, up) = (0, false);
+        host.Draw = () =>
+        {
+            // Frames the advert's pictures were expected before it opened: time for the screen to ready them.
+            var poster = LocalAdRuntime.Current.Poster is not null;
+            if (poster && !up)
+            {
+                expectedFor.Add(ahead);
+            }
+            up = poster;
+            ahead = world.Ahead.Sprites.Any(static s => s.Sprite == NetworkAInterstitial.PosterSprite) ? ahead + 1 : 0;
+        };
         var scenes = new List<string>();
         world.Scenes.SceneLoaded += scenes.Add;
         SpudworksGame.Install(world);
@@ -43,6 +57,9 @@ public sealed class WholeGameScriptTests : IDisposable
         // One advert asked for by each stage's next button, shown and closed.
         Assert.Equal(StageLine.Order.Count - 1, host.Log.Count("HandleAdOpened event received"));
         Assert.Equal(StageLine.Order.Count - 1, host.Log.Count("HandleAdClosed event received"));
+        Assert.Equal(StageLine.Order.Count - 1, expectedFor.Count);
+        // A third of a second: the two window-sized pictures go up in 16 frames at 1920x1080.
+        Assert.All(expectedFor, static frames => Assert.InRange(frames, 20, int.MaxValue));
         Assert.Equal(3, GameData.potatoesCollected);
     }
 }

@@ -49,6 +49,8 @@ public static class StageFlow
         {
             return;
         }
+        // The next button's press brings an advert.
+        AdsManager.Instance?.ExpectInterstitial();
         var world = animButtonNext.World;
         // A stage that ends without confetti cheers all the same; one that had it does not cheer twice.
         Celebration.Play(world);
@@ -67,6 +69,7 @@ public static class StageFlow
     public static IEnumerator LevelCompleted(Animator? animButtonNext, ParticleEffect? psLevelCompleted)
     {
         BlockClicks.Instance?.SetBlockAll(true);
+        AdsManager.Instance?.ExpectInterstitial();
         yield return Wait.ForSeconds(1f);
         ShowNext(animButtonNext, psLevelCompleted);
         yield return Wait.ForSeconds(0.2f);
