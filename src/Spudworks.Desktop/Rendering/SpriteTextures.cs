@@ -366,12 +366,13 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             return;
         }
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, key, out var exists);
-        if (exists)
+        // An advert's picture may be on its way up in bands already: that upload makes its texture.
+        if (_textures.ContainsKey(key) || (_upcoming is { } banded && Is(banded, key)))
         {
             done.Image.Dispose();
             return;
         }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, key, out _);
         _swappedPixels += (long)key.Width * key.Height;
         entry = Made(key, done.Image, done.Cover, standIn: false);
         ReadAheadUploads++;
