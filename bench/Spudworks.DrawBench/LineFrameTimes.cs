@@ -98,10 +98,22 @@ public static class LineFrameTimes
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
         foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work)}"));
+            Print(f);
+        }
+        // A scene's first frame is where its art and its building would land.
+        Console.WriteLine("first frame of each scene:");
+        for (var i = 0; i < frames.Count; i++)
+        {
+            if (i == 0 || frames[i].Scene != frames[i - 1].Scene)
+            {
+                Print(frames[i]);
+            }
         }
     }
+
+    private static void Print(Frame f) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work)}"));
 
     private static bool Quiet(DrawWork w) => w.Uploads == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
 
