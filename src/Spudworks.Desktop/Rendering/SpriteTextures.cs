@@ -60,7 +60,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
     private readonly List<Key> _held = [];
     private readonly HashSet<Key> _notCached = [];
-    private StripUpload? _upcoming;
+    private readonly List<StripUpload> _upcoming = [];
     private long _frame;
     private long _swappedPixels;
 
@@ -379,11 +379,11 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             return;
         }
-        if (_upcoming is { } ahead && Is(ahead, key))
+        if (Upcoming(key) is var upcoming and >= 0)
         {
             // Wanted before it was all uploaded: the rest goes up now.
-            PixelsUploaded += ahead.Finish();
-            if (TakeAhead(key))
+            PixelsUploaded += _upcoming[upcoming].Finish();
+            if (TakeAhead(upcoming))
             {
                 _newPictures.Add(key.Name);
                 return;
@@ -435,8 +435,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
 
     /// <summary>
     /// Readies the filtered textures of pictures the game may show any moment (<paramref name="sprites"/>, sized in
-    /// reference pixels), one at a time and at most <see cref="AheadPixelsPerFrame"/> a frame, from the disk cache;
-    /// those ready are kept while they are expected. Call once a frame, after <see cref="Prepare"/>.
+    /// reference pixels), from the disk cache: all are read at once in the background, then uploaded one at a time,
+    /// at most <see cref="AheadPixelsPerFrame"/> a frame; those ready are kept while they are expected. Call once a
+    /// frame, after <see cref="Prepare"/>.
     /// </summary>
     public void ReadyAhead(IReadOnlyList<(string Sprite, Vector2 Size)> sprites, Letterbox box)
     {
@@ -444,10 +445,13 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             _notCached.Clear();
         }
-        if (_upcoming is not null && !Expected(sprites, box, _upcoming))
+        for (var u = _upcoming.Count - 1; u >= 0; u--)
         {
-            _upcoming.Dispose();
-            _upcoming = null;
+            if (!Expected(sprites, box, _upcoming[u]))
+            {
+                _upcoming[u].Dispose();
+                _upcoming.RemoveAt(u);
+            }
         }
         for (var i = 0; i < sprites.Count; i++)
         {
@@ -459,19 +463,22 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
                 // Kept while expected, and as long as a coming scene holds it.
                 known.LastUsed = Math.Max(known.LastUsed, _frame);
             }
-            else if (_upcoming is null && !source.Broken && !_notCached.Contains(key))
+            else if (!source.Broken && !_notCached.Contains(key) && Upcoming(key) < 0)
             {
-                _upcoming = new StripUpload(store, source, key.Width, key.Height);
+                _upcoming.Add(new StripUpload(store, source, key.Width, key.Height));
             }
         }
-        if (_upcoming is null)
+        for (var u = 0; u < _upcoming.Count; u++)
         {
-            return;
-        }
-        PixelsUploaded += _upcoming.Step(AheadPixelsPerFrame);
-        if (_upcoming.Done || _upcoming.Missing)
-        {
-            TakeAhead(new Key(_upcoming.Name, _upcoming.Width, _upcoming.Height, false));
+            if (_upcoming[u].Read)
+            {
+                PixelsUploaded += _upcoming[u].Step(AheadPixelsPerFrame);
+                if (_upcoming[u].Done || _upcoming[u].Missing)
+                {
+                    TakeAhead(u);
+                }
+                return;
+            }
         }
     }
 
@@ -487,15 +494,29 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         return false;
     }
 
+    // Where in the uploads ahead the key's picture is; -1 when it is not among them.
+    private int Upcoming(Key key)
+    {
+        for (var u = 0; u < _upcoming.Count; u++)
+        {
+            if (Is(_upcoming[u], key))
+            {
+                return u;
+            }
+        }
+        return -1;
+    }
+
     private static bool Is(StripUpload ahead, Key key) =>
         !key.Exact && ahead.Name == key.Name && ahead.Width == key.Width && ahead.Height == key.Height;
 
-    // The upload ahead becomes the key's texture once whole; false, and it is not tried again while expected, when the
-    // disk cache did not have the picture.
-    private bool TakeAhead(Key key)
+    // The upload ahead becomes its key's texture once whole; false, and it is not tried again while expected, when
+    // the disk cache did not have the picture.
+    private bool TakeAhead(int index)
     {
-        var ahead = _upcoming!;
-        _upcoming = null;
+        var ahead = _upcoming[index];
+        _upcoming.RemoveAt(index);
+        var key = new Key(ahead.Name, ahead.Width, ahead.Height, false);
         if (ahead.Missing)
         {
             _notCached.Add(key);
@@ -569,8 +590,11 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// <inheritdoc />
     public void Dispose()
     {
-        _upcoming?.Dispose();
-        _upcoming = null;
+        foreach (var upload in _upcoming)
+        {
+            upload.Dispose();
+        }
+        _upcoming.Clear();
         _background.Dispose();
         foreach (var entry in _textures.Values)
         {
