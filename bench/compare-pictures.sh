@@ -1,8 +1,11 @@
 #!/usr/bin/env bash
 # Compares the pictures two builds of the game paint: screenshots of a script played from a fresh start (the whole
 # line unless told), every 100th frame at 1280x720 and every 300th letterboxed at 1000x720, taken by each tree's
-# drawing benchmark. The old tree plays twice: shots just after a scene starts can differ between any two runs, as
-# the background rasteriser swaps exact-size textures in a frame earlier or later, and its two runs show that noise.
+# drawing benchmark. Each run starts on an empty art cache of its own: what a frame finds cached must not hang on
+# what the other runs wrote meanwhile. A benchmark that waits for the background rasteriser while it takes shots
+# then gives the same textures at the same frames in every run; one that does not (older trees) swaps exact-size
+# textures in a frame earlier or later after a scene starts, so the old tree plays twice and its two runs show that
+# noise.
 # Prints, per window size, how many shots are identical, the largest difference of one colour channel, and every
 # shot that differs by more than one level, beside how much the old build differed from itself there.
 # Exits 1 when a shot differs by more than one level where the old build's two runs agree.
@@ -21,7 +24,7 @@ for tree in "$old" "$new"; do
 done
 
 shots() { # tree, run name, window, every
-    dotnet "$1/bench/Spudworks.DrawBench/bin/Release/net10.0/Spudworks.DrawBench.dll" --frame-times "$script" \
+    XDG_CACHE_HOME="$out/cache-$2" dotnet "$1/bench/Spudworks.DrawBench/bin/Release/net10.0/Spudworks.DrawBench.dll" --frame-times "$script" \
         --window "$3" --screenshots "$out/$2" --every "$4" > "$out/$2.log"
 }
 
@@ -38,6 +41,7 @@ for size in ${SIZES:-1280x720:100 1000x720:300}; do
     shots "$old" "again-$window" "$window" "$every" &
     shots "$new" "new-$window" "$window" "$every" &
     wait
+    rm -rf "$out"/cache-*
     total=0 same=0 largest=0 unexplained=0
     for shot in "$out/old-$window"/*.png; do
         name=$(basename "$shot")

@@ -17,6 +17,7 @@ namespace Spudworks.DrawBench;
 ///        --frame-times SCRIPT [--paced] [--window WxH] [--screenshots DIR [--every N]]
 ///        --bare-window [--frames N] [--msaa on|off] [--screenshot FILE --at-frame N]
 /// Without scenes it measures <see cref="BenchCase.Default"/>. Starts its own virtual display when there is none.
+/// With screenshots, a played script's frames wait for the art thread, so two builds' shots at a frame match.
 /// </summary>
 public static class Program
 {
@@ -95,6 +96,7 @@ public static class Program
         Console.WriteLine($"{width}x{height}, {(paced ? "frames 1/60 s apart" : "frame cap off")}: {script} from a fresh start");
         var world = LineFrameTimes.FreshWorld();
         var screen = new GameScreen(world.Log, world.Device.Translations);
+        screen.Textures.WaitForBackground = screenshots is not null;
         var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced);
         screen.Dispose();
         Raylib.CloseWindow();

@@ -26,6 +26,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     private readonly Queue<Finished> _finished = new();
     private Thread? _thread;
     private bool _stopping;
+    private bool _working;
 
     /// <summary>Asks for the sprite at this size; <see cref="TryTake"/> hands it over once rasterised.</summary>
     public void Request(SpriteSource source, int width, int height, bool exact) => Enqueue(new Job(source, width, height, exact));
@@ -38,6 +39,21 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 
     /// <summary>Asks for the disk cache to be trimmed to its cap.</summary>
     public void RequestTrim() => Enqueue(default);
+
+    /// <summary>
+    /// Waits until every picture asked for so far is finished (or the rasteriser stops), so what a frame finds ready
+    /// depends on the frames before it, not on how fast they ran: two builds' screenshots of a script then match.
+    /// </summary>
+    public void WaitUntilIdle()
+    {
+        lock (_gate)
+        {
+            while ((_working || _jobs.Count > 0 || _ahead.Count > 0) && !_stopping)
+            {
+                Monitor.Wait(_gate);
+            }
+        }
+    }
 
     /// <summary>A finished picture, if one is waiting; the caller owns its image.</summary>
     public bool TryTake(out Finished finished)
@@ -63,7 +79,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 _thread = new Thread(Work) { IsBackground = true, Name = "sprite rasteriser", Priority = ThreadPriority.BelowNormal };
                 _thread.Start();
             }
-            Monitor.Pulse(_gate);
+            Monitor.PulseAll(_gate);
         }
     }
 
@@ -83,10 +99,15 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                     return;
                 }
                 job = _ahead.Count > 0 ? _ahead.Dequeue() : _jobs.Dequeue();
+                _working = true;
             }
             if (job.Source is null)
             {
                 store.TrimCache();
+                lock (_gate)
+                {
+                    Done();
+                }
                 continue;
             }
             RasterImage? image;
@@ -113,8 +134,16 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                     return;
                 }
                 _finished.Enqueue(new Finished(job.Source, job.Width, job.Height, job.Exact, job.Ahead, image, cover));
+                Done();
             }
         }
+    }
+
+    // Under the gate: the job in hand is finished, for whoever waits for the rasteriser to fall idle.
+    private void Done()
+    {
+        _working = false;
+        Monitor.PulseAll(_gate);
     }
 
     /// <summary>Stops the thread after the picture it is making; pictures not taken are freed.</summary>
@@ -125,7 +154,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
         {
             _stopping = true;
             thread = _thread;
-            Monitor.Pulse(_gate);
+            Monitor.PulseAll(_gate);
         }
         thread?.Join();
         while (_finished.TryDequeue(out var left))

@@ -6,8 +6,8 @@ namespace Spudworks.Desktop.Rendering;
 /// <summary>Where in the window a draw command can leave paint: its box, turned, and for text some room around it.</summary>
 public static class CommandBounds
 {
-    /// <summary>The smallest upright rectangle of window pixels (left, top, right, bottom) holding all the command paints.</summary>
-    public static (float Left, float Top, float Right, float Bottom) InWindow(in DrawCommand c, Letterbox box)
+    /// <summary>The smallest upright box of window pixels holding all the command paints.</summary>
+    public static WindowBox InWindow(in DrawCommand c, Letterbox box)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         Corners(c, box, corners);
@@ -16,7 +16,7 @@ public static class CommandBounds
         {
             (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
         }
-        return (min.X, min.Y, max.X, max.Y);
+        return new WindowBox(min.X, min.Y, max.X, max.Y);
     }
 
     /// <summary>The corners, in window pixels and in turn round the edge, of the turned box holding all the command paints.</summary>

@@ -16,7 +16,7 @@ public sealed class OpaqueArt
     // Opaque parts kept to check against at once; when full, a larger one takes the smallest one's place.
     private const int MostCovers = 8;
 
-    private readonly List<Bounds> _covers = new(MostCovers);
+    private readonly List<WindowBox> _covers = new(MostCovers);
     private bool[] _hidden = new bool[512];
     private bool[] _opaque = new bool[512];
 
@@ -43,8 +43,7 @@ public sealed class OpaqueArt
             {
                 continue;
             }
-            var bounds = CommandBounds.InWindow(c, box);
-            if (Covered(new Bounds(bounds.Left - 1f, bounds.Top - 1f, bounds.Right + 1f, bounds.Bottom + 1f)))
+            if (Covered(CommandBounds.InWindow(c, box).Grown(1f)))
             {
                 _hidden[i] = true;
                 continue;
@@ -60,7 +59,7 @@ public sealed class OpaqueArt
                 if (whole && c.Rotation == 0f)
                 {
                     var at = SteadySprites.TopLeft(c, box);
-                    AddCover(new Bounds(at.X + 1f, at.Y + 1f, at.X + c.Size.X * box.Scale - 1f, at.Y + c.Size.Y * box.Scale - 1f));
+                    AddCover(new WindowBox(at.X + 1f, at.Y + 1f, at.X + c.Size.X * box.Scale - 1f, at.Y + c.Size.Y * box.Scale - 1f));
                 }
             }
             else if (c.Kind == DrawKind.Sprite && textures.TryGetCover(i, c, box, out var cover, out var exactAt))
@@ -76,7 +75,7 @@ public sealed class OpaqueArt
 
     // The window pixels the opaque texels surely paint. A filtered texel mixes with its neighbours, so a texel of
     // the edge is left out, and half a pixel more for the rounding of a stretched picture.
-    private static Bounds OpaqueInWindow(in DrawCommand c, Letterbox box, TexelCover cover, PixelRect exactAt)
+    private static WindowBox OpaqueInWindow(in DrawCommand c, Letterbox box, TexelCover cover, PixelRect exactAt)
     {
         var topLeft = SteadySprites.TopLeft(c, box);
         var (left, top, width, height, margin, slack) = exactAt.IsEmpty
@@ -85,15 +84,15 @@ public sealed class OpaqueArt
         var o = cover.Opaque;
         var (first, last) = c.FlipX ? (cover.Width - o.X - o.Width, cover.Width - o.X) : (o.X, o.X + o.Width);
         var (sx, sy) = (width / cover.Width, height / cover.Height);
-        return new Bounds(left + (first + margin) * sx + slack, top + (o.Y + margin) * sy + slack,
+        return new WindowBox(left + (first + margin) * sx + slack, top + (o.Y + margin) * sy + slack,
             left + (last - margin) * sx - slack, top + (o.Y + o.Height - margin) * sy - slack);
     }
 
-    private bool Covered(Bounds b)
+    private bool Covered(WindowBox b)
     {
         foreach (var cover in _covers)
         {
-            if (cover.Left <= b.Left && cover.Top <= b.Top && b.Right <= cover.Right && b.Bottom <= cover.Bottom)
+            if (cover.Holds(b))
             {
                 return true;
             }
@@ -101,7 +100,7 @@ public sealed class OpaqueArt
         return false;
     }
 
-    private void AddCover(Bounds b)
+    private void AddCover(WindowBox b)
     {
         if (b.Right - b.Left < SmallestCover || b.Bottom - b.Top < SmallestCover)
         {
@@ -121,10 +120,5 @@ public sealed class OpaqueArt
         {
             _covers[smallest] = b;
         }
-    }
-
-    private readonly record struct Bounds(float Left, float Top, float Right, float Bottom)
-    {
-        public float Area => (Right - Left) * (Bottom - Top);
     }
 }

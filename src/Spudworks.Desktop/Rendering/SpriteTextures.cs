@@ -67,6 +67,13 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// <summary>Textures made so far: a new one can change a picture whose draw commands stayed the same.</summary>
     public long Uploads { get; private set; }
 
+    /// <summary>
+    /// Each frame first waits for the pictures asked of the background rasteriser and read ahead before it, so a
+    /// script played twice shows the same textures at the same frames however fast each frame ran (for comparing
+    /// screenshots; the game never waits).
+    /// </summary>
+    public bool WaitForBackground { get; set; }
+
     /// <summary>Pixels of the textures made so far: the cost of uploading them.</summary>
     public long PixelsUploaded { get; private set; }
 
@@ -192,6 +199,10 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     {
         _newPictures.Clear();
         _swappedPixels = 0;
+        if (WaitForBackground)
+        {
+            _background.WaitUntilIdle();
+        }
         SwapInFinished();
         _exactAt.Clear();
         for (var i = 0; i < commands.Count; i++)
@@ -470,6 +481,10 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
         for (var u = 0; u < _upcoming.Count; u++)
         {
+            if (WaitForBackground)
+            {
+                _upcoming[u].WaitUntilRead();
+            }
             if (_upcoming[u].Read)
             {
                 PixelsUploaded += _upcoming[u].Step(AheadPixelsPerFrame);

@@ -21,10 +21,10 @@ public sealed class StillLayerPlan
     private const int MostPieces = 8;
 
     private readonly List<int> _members = new(512);
-    private readonly List<Bounds> _bounds = new(512);
-    private readonly List<Bounds> _under = new(512);
+    private readonly List<WindowBox> _bounds = new(512);
+    private readonly List<WindowBox> _under = new(512);
     private readonly HashSet<long> _memberIds = new(512);
-    private readonly Dictionary<long, Bounds> _shown = new(512);
+    private readonly Dictionary<long, WindowBox> _shown = new(512);
     private bool[] _inLayer = new bool[512];
     private long _paintedAt = -1;
     private Letterbox _box;
@@ -43,7 +43,7 @@ public sealed class StillLayerPlan
 
     /// <summary>Whether the command at the layer's <paramref name="member"/>th place paints anything inside the rectangle.</summary>
     public bool Touches(int member, PixelRect piece) =>
-        _bounds[member].Near(new Bounds(piece.X, piece.Y, piece.X + piece.Width, piece.Y + piece.Height));
+        _bounds[member].Near(new WindowBox(piece.X, piece.Y, piece.X + piece.Width, piece.Y + piece.Height));
 
     /// <summary>
     /// Sorts this frame's commands into the layer and the rest, and covers in <see cref="Stale"/> where the layer must
@@ -118,13 +118,13 @@ public sealed class StillLayerPlan
                 // Paints nothing either way; painted in its place, as it always was.
                 continue;
             }
-            var b = new Bounds(CommandBounds.InWindow(c, box));
+            var b = CommandBounds.InWindow(c, box);
             var settled = changes.Frame - changes.StillSince(i) >= FramesToSettle && !OverlapsUnder(b);
             var id = changes.Id(i);
             if (settled && !_shown.ContainsKey(id))
             {
-                settled = joins == 0 || joined + b.Area <= JoinPixelsPerFrame;
-                joined += settled ? b.Area : 0;
+                settled = joins == 0 || joined + (long)b.Area <= JoinPixelsPerFrame;
+                joined += settled ? (long)b.Area : 0;
                 joins += settled ? 1 : 0;
             }
             if (settled)
@@ -141,9 +141,9 @@ public sealed class StillLayerPlan
         }
     }
 
-    private void Mark(Bounds b) => Stale.Mark(b.Left, b.Top, b.Right, b.Bottom);
+    private void Mark(WindowBox b) => Stale.Mark(b.Left, b.Top, b.Right, b.Bottom);
 
-    private bool OverlapsUnder(Bounds b)
+    private bool OverlapsUnder(WindowBox b)
     {
         foreach (var u in _under)
         {
@@ -153,18 +153,5 @@ public sealed class StillLayerPlan
             }
         }
         return false;
-    }
-
-    private readonly record struct Bounds(float Left, float Top, float Right, float Bottom)
-    {
-        public Bounds((float Left, float Top, float Right, float Bottom) b)
-            : this(b.Left, b.Top, b.Right, b.Bottom)
-        {
-        }
-
-        public long Area => (long)(MathF.Max(0f, Right - Left) * MathF.Max(0f, Bottom - Top));
-
-        // Within a pixel of each other: smoothed edges reach half a pixel past a sprite's box.
-        public bool Near(Bounds o) => Left - 1f < o.Right && o.Left < Right + 1f && Top - 1f < o.Bottom && o.Top < Bottom + 1f;
     }
 }

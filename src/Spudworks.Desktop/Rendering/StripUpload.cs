@@ -60,9 +60,12 @@ internal sealed class StripUpload : IDisposable
     /// <summary>Waits for the pixels and uploads every row left; returns the pixels uploaded.</summary>
     public long Finish()
     {
-        ((IAsyncResult)_reading).AsyncWaitHandle.WaitOne();
+        WaitUntilRead();
         return Missing ? 0 : Upload(Height - _rowsDone);
     }
+
+    /// <summary>Waits until the pixels are read (or found missing).</summary>
+    public void WaitUntilRead() => ((IAsyncResult)_reading).AsyncWaitHandle.WaitOne();
 
     /// <summary>The finished texture, now the caller's: this upload no longer unloads it.</summary>
     public Texture2D Take()
