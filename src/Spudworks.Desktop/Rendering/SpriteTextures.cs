@@ -65,7 +65,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly Queue<ScenePlans.Sprite> _toReadAhead = new();
     private readonly Queue<BackgroundRasterizer.Finished> _readAheadWaiting = new();
     private readonly HashSet<Key> _notCached = [];
-    private StripUpload? _upcoming;
+    private readonly List<StripUpload> _upcoming = [];
     private long _frame;
     private long _swappedPixels;
 
@@ -418,11 +418,11 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             return;
         }
-        if (_upcoming is { } ahead && Is(ahead, key))
+        if (Upcoming(key) is var upcoming and >= 0)
         {
             // Wanted before it was all uploaded: the rest goes up now.
-            PixelsUploaded += ahead.Finish();
-            if (TakeAhead(key))
+            PixelsUploaded += _upcoming[upcoming].Finish();
+            if (TakeAhead(upcoming))
             {
                 _newPictures.Add(key.Name);
                 return;
@@ -474,8 +474,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
 
     /// <summary>
     /// Readies the filtered textures of pictures the game may show any moment (<paramref name="sprites"/>, sized in
-    /// reference pixels), one at a time and at most <see cref="AheadPixelsPerFrame"/> a frame, from the disk cache;
-    /// those ready are kept while they are expected. Call once a frame, after <see cref="Prepare"/>.
+    /// reference pixels), from the disk cache: all are read at once in the background, then uploaded one at a time,
+    /// at most <see cref="AheadPixelsPerFrame"/> a frame; those ready are kept while they are expected. Call once a
+    /// frame, after <see cref="Prepare"/>.
     /// </summary>
     public void ReadyAhead(IReadOnlyList<(string Sprite, Vector2 Size)> sprites, Letterbox box)
     {
@@ -483,10 +484,13 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             _notCached.Clear();
         }
-        if (_upcoming is not null && !Expected(sprites, box, _upcoming))
+        for (var u = _upcoming.Count - 1; u >= 0; u--)
         {
-            _upcoming.Dispose();
-            _upcoming = null;
+            if (!Expected(sprites, box, _upcoming[u]))
+            {
+                _upcoming[u].Dispose();
+                _upcoming.RemoveAt(u);
+            }
         }
         for (var i = 0; i < sprites.Count; i++)
         {
@@ -498,23 +502,26 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
                 // Kept while expected, and as long as a coming scene holds it.
                 known.LastUsed = Math.Max(known.LastUsed, _frame);
             }
-            else if (_upcoming is null && !source.Broken && !_notCached.Contains(key))
+            else if (!source.Broken && !_notCached.Contains(key) && Upcoming(key) < 0)
             {
-                _upcoming = new StripUpload(store, source, key.Width, key.Height);
+                _upcoming.Add(new StripUpload(store, source, key.Width, key.Height));
             }
         }
-        if (_upcoming is null)
+        for (var u = 0; u < _upcoming.Count; u++)
         {
-            return;
-        }
-        if (WaitForBackground)
-        {
-            _upcoming.WaitUntilRead();
-        }
-        PixelsUploaded += _upcoming.Step(AheadPixelsPerFrame);
-        if (_upcoming.Done || _upcoming.Missing)
-        {
-            TakeAhead(new Key(_upcoming.Name, _upcoming.Width, _upcoming.Height, false));
+            if (WaitForBackground)
+            {
+                _upcoming[u].WaitUntilRead();
+            }
+            if (_upcoming[u].Read)
+            {
+                PixelsUploaded += _upcoming[u].Step(AheadPixelsPerFrame);
+                if (_upcoming[u].Done || _upcoming[u].Missing)
+                {
+                    TakeAhead(u);
+                }
+                return;
+            }
         }
     }
 
@@ -530,15 +537,29 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         return false;
     }
 
+    // Where in the uploads ahead the key's picture is; -1 when it is not among them.
+    private int Upcoming(Key key)
+    {
+        for (var u = 0; u < _upcoming.Count; u++)
+        {
+            if (Is(_upcoming[u], key))
+            {
+                return u;
+            }
+        }
+        return -1;
+    }
+
     private static bool Is(StripUpload ahead, Key key) =>
         !key.Exact && ahead.Name == key.Name && ahead.Width == key.Width && ahead.Height == key.Height;
 
-    // The upload ahead becomes the key's texture once whole; false, and it is not tried again while expected, when the
-    // disk cache did not have the picture.
-    private bool TakeAhead(Key key)
+    // The upload ahead becomes its key's texture once whole; false, and it is not tried again while expected, when
+    // the disk cache did not have the picture.
+    private bool TakeAhead(int index)
     {
-        var ahead = _upcoming!;
-        _upcoming = null;
+        var ahead = _upcoming[index];
+        _upcoming.RemoveAt(index);
+        var key = new Key(ahead.Name, ahead.Width, ahead.Height, false);
         if (ahead.Missing)
         {
             _notCached.Add(key);
@@ -612,8 +633,11 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// <inheritdoc />
     public void Dispose()
     {
-        _upcoming?.Dispose();
-        _upcoming = null;
+        foreach (var upload in _upcoming)
+        {
+            upload.Dispose();
+        }
+        _upcoming.Clear();
         _background.Dispose();
         while (_readAheadWaiting.TryDequeue(out var waiting))
         {

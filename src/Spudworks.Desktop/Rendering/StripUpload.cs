@@ -31,6 +31,9 @@ internal sealed class StripUpload : IDisposable
 
     public int Height { get; }
 
+    /// <summary>The pixels have been read (or found missing): uploading can start.</summary>
+    public bool Read => _reading.IsCompleted;
+
     /// <summary>The cache held no such picture (or it could not be read): there is nothing to upload ahead.</summary>
     public bool Missing => _reading.IsCompleted && (!_reading.IsCompletedSuccessfully || _reading.Result.Image is null);
 
@@ -46,7 +49,7 @@ internal sealed class StripUpload : IDisposable
     /// </summary>
     public long Step(long pixels)
     {
-        if (!_reading.IsCompleted || Missing || Done)
+        if (!Read || Missing || Done)
         {
             return 0;
         }
