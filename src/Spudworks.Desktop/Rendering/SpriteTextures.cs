@@ -367,7 +367,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             return;
         }
         // An advert's picture may be on its way up in bands already: that upload makes its texture.
-        if (_textures.ContainsKey(key) || (_upcoming is { } banded && Is(banded, key)))
+        if (_textures.ContainsKey(key) || Upcoming(key) >= 0)
         {
             done.Image.Dispose();
             return;
