@@ -27,14 +27,16 @@ public static class CodeWarmUp
         new Thread(CompileAll) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only runs under the just-in-time compiler, where nothing is trimmed.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only runs under the just-in-time compiler, where nothing is trimmed.")]
+    // A trimmed build that still compiles just in time (the Windows one, precompiled where it can) warms what it kept;
+    // whatever the trimmer took away is never called, so it needs no warming.
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Warms only the methods the build kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Warms only the methods the build kept.")]
     private static void CompileAll()
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         foreach (var assembly in InOrder)
         {
-            foreach (var type in assembly.GetTypes())
+            foreach (var type in KeptTypes(assembly))
             {
                 if (type.IsGenericTypeDefinition || type.IsInterface)
                 {
@@ -65,9 +67,23 @@ public static class CodeWarmUp
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException or MissingMethodException)
+        catch (Exception)
         {
-            // A method the runtime cannot compile alone (a P/Invoke, a runtime-provided body) compiles when first called.
+            // A method the runtime cannot compile alone (a P/Invoke, a runtime-provided body, one a trimmed build cut
+            // short) compiles when first called; warming up must never end the game.
+        }
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Warms only the types the build kept.")]
+    private static IEnumerable<Type> KeptTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
         }
     }
 }
