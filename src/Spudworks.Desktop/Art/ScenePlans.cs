@@ -41,7 +41,7 @@ public sealed class ScenePlans(string folder, string? shipped = null)
             foreach (var line in File.ReadLines(path))
             {
                 var parts = line.Split('\t');
-                if (parts.Length == 3 && parts[0].Length > 0
+                if (parts.Length == 3 && InArt(parts[0])
                     && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var w)
                     && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var h)
                     && float.IsFinite(w) && float.IsFinite(h) && w > 0f && h > 0f)
@@ -94,6 +94,10 @@ public sealed class ScenePlans(string folder, string? shipped = null)
             }
         }
     }
+
+    // A sprite's name is a path below the game's art ("home/mascot"); one that climbs out or starts elsewhere is not one.
+    private static bool InArt(string name) =>
+        name.Length > 0 && !Path.IsPathRooted(name) && !name.Contains('\\') && !name.Split('/').Contains("..");
 
     private string PathOf(string scene) => Path.Combine(Folder, scene + Suffix);
 

@@ -26,14 +26,15 @@ public class ScenePlansTests : IDisposable
     }
 
     [Fact]
-    public void Lines_that_are_no_sprite_are_skipped_and_a_name_that_leaves_the_folder_is_neither_read_nor_written()
+    public void Lines_that_are_no_sprite_or_name_a_file_outside_the_art_are_skipped_and_a_name_that_leaves_the_folder_is_neither_read_nor_written()
     {
         var plans = new ScenePlans(_temp.File("scenes"));
         Directory.CreateDirectory(plans.Folder);
-        File.WriteAllText(_temp.File("scenes", "Garden.plan"), "Plant\t10\t20\n\nbroken line\nPlant\tten\t20\nPlant\t-1\t20\nPlant\tNaN\t5\nPot\t1e3\t2\n");
+        File.WriteAllText(_temp.File("scenes", "Garden.plan"), "Plant\t10\t20\n\nbroken line\nPlant\tten\t20\nPlant\t-1\t20\nPlant\tNaN\t5\nPot\t1e3\t2\n"
+            + "../../secret\t1\t1\nhome/../../secret\t1\t1\n/etc/secret\t1\t1\nhome\\..\\x\t1\t1\nhome/mascot\t4\t4\n");
         File.WriteAllText(_temp.File("Outside.plan"), "Plant\t10\t20\n");
 
-        Assert.Equal([new("Plant", 10f, 20f), new("Pot", 1000f, 2f)], plans.Read("Garden"));
+        Assert.Equal([new("Plant", 10f, 20f), new("Pot", 1000f, 2f), new("home/mascot", 4f, 4f)], plans.Read("Garden"));
         Assert.Empty(plans.Read("../Outside"));
         plans.Write("../Elsewhere", [new("Plant", 1f, 1f)]);
         Assert.False(File.Exists(_temp.File("Elsewhere.plan")));
