@@ -23,7 +23,15 @@ public static class LineFrameTimes
 
     // Step: the game's rules up to drawing (and the last frame's end, a scene load among it); then preparing and
     // painting the frame; then handing it over and showing it.
-    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work);
+    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work, Collections Gc);
+
+    // Garbage collections during a frame stop every thread, the main one among them.
+    private readonly record struct Collections(int Count, int Gen2, double PausedMs)
+    {
+        public static Collections Now() => new(GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration().TotalMilliseconds);
+
+        public Collections Since(Collections before) => new(Count - before.Count, Gen2 - before.Gen2, PausedMs - before.PausedMs);
+    }
 
     /// <summary>
     /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
@@ -36,6 +44,7 @@ public static class LineFrameTimes
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
         var work = screen.Work;
+        var gc = Collections.Now();
         var pacer = paced ? new FramePacer() : null;
         var host = new HeadlessHost(world, 1f / 60f, keepLog: false)
         {
@@ -53,14 +62,16 @@ public static class LineFrameTimes
                 Raylib.PollInputEvents();
                 var now = Stopwatch.GetTimestamp();
                 var done = screen.Work;
+                var collected = Collections.Now();
                 frames.Add(new Frame(world.Time.FrameCount, world.Scenes.ActiveSceneName ?? "", Stopwatch.GetElapsedTime(last, now).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work)));
+                    Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work),
+                    collected.Since(gc)));
                 if (pacer is not null)
                 {
                     pacer.Wait();
                     now = Stopwatch.GetTimestamp();
                 }
-                (last, work) = (now, done);
+                (last, work, gc) = (now, done, collected);
             },
         };
         var result = host.RunScript(File.ReadAllText(scriptPath), Path.GetDirectoryName(Path.GetFullPath(scriptPath)));
@@ -94,7 +105,7 @@ public static class LineFrameTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {p99:0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"of those over: {over.Count(static f => f.Work.Uploads > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
+            $"of those over: {over.Count(static f => f.Work.Uploads > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => f.Gc.Count > 0)} collected garbage, {over.Count(static f => Quiet(f.Work) && f.Gc.Count == 0)} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
         foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
         {
@@ -113,13 +124,14 @@ public static class LineFrameTimes
 
     private static void Print(Frame f) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work)}"));
+            $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work, f.Gc)}"));
 
     private static bool Quiet(DrawWork w) => w.Uploads == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
 
-    private static string Describe(DrawWork w)
+    private static string Describe(DrawWork w, Collections gc)
     {
         var parts = new List<string>();
+
         if (w.Painted == 0)
         {
             parts.Add("not painted");
@@ -144,7 +156,15 @@ public static class LineFrameTimes
         {
             parts.Add($"{w.FontSizesLoaded} font sizes loaded");
         }
-        return parts.Count == 0 ? "painted changes only" : string.Join(", ", parts);
+        if (parts.Count == 0)
+        {
+            parts.Add("painted changes only");
+        }
+        if (gc.Count > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"{gc.Count} collections{(gc.Gen2 > 0 ? $" ({gc.Gen2} full)" : "")} pausing {gc.PausedMs:0.0} ms"));
+        }
+        return string.Join(", ", parts);
     }
 
     private sealed class ProblemsToConsole : ILogSink
