@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -63,6 +64,8 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
     private readonly List<Key> _held = [];
     private readonly Queue<ScenePlans.Sprite> _toReadAhead = new();
+    private readonly List<ScenePlans.Sprite> _undescribed = [];
+    private readonly HashSet<string> _describing = new(StringComparer.Ordinal);
     private readonly Queue<BackgroundRasterizer.Finished> _readAheadWaiting = new();
     private readonly HashSet<Key> _notCached = [];
     private readonly List<StripUpload> _upcoming = [];
@@ -163,10 +166,21 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
 
     private void LookAhead(Letterbox box)
     {
+        TakeDescribed();
         for (var looked = 0; looked < ReadAheadLooksPerFrame && _toReadAhead.TryDequeue(out var sprite); looked++)
         {
             // A picture gone missing since is told about when a scene draws it, not here.
-            if (!File.Exists(store.FileOf(sprite.Name)) || store.Source(sprite.Name) is not { Broken: false } source)
+            if (!File.Exists(store.FileOf(sprite.Name)))
+            {
+                continue;
+            }
+            if (!Known(sprite.Name, out var source))
+            {
+                // Looked at again once described.
+                _undescribed.Add(sprite);
+                continue;
+            }
+            if (source.Broken)
             {
                 continue;
             }
@@ -184,10 +198,54 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
     }
 
+    // The sprite's source when its file was read already; else it is read (and on a first start parsed) in the
+    // background, as that can take tens of milliseconds, and false until then.
+    private bool Known(string name, [NotNullWhen(true)] out SpriteSource? source)
+    {
+        if (store.TryKnown(name, out source))
+        {
+            return true;
+        }
+        if (_describing.Add(name))
+        {
+            _background.Describe(name);
+        }
+        return false;
+    }
+
+    // Sprites described in the background become their names' sources; those read ahead go round again.
+    private void TakeDescribed()
+    {
+        var any = false;
+        while (_background.TryTakeDescribed(out var described))
+        {
+            _describing.Remove(store.Adopt(described).Name);
+            any = true;
+        }
+        if (!any)
+        {
+            return;
+        }
+        var waiting = 0;
+        for (var i = 0; i < _undescribed.Count; i++)
+        {
+            if (store.TryKnown(_undescribed[i].Name, out _))
+            {
+                _toReadAhead.Enqueue(_undescribed[i]);
+            }
+            else
+            {
+                _undescribed[waiting++] = _undescribed[i];
+            }
+        }
+        _undescribed.RemoveRange(waiting, _undescribed.Count - waiting);
+    }
+
     /// <summary>A scene started: what was read ahead for it is now kept only as long as it is drawn.</summary>
     public void SceneStarted()
     {
         _toReadAhead.Clear();
+        _undescribed.Clear();
         // Now or never: the scene's first frame makes what it still lacks itself.
         while (_readAheadWaiting.TryDequeue(out var waiting))
         {
@@ -494,7 +552,10 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
         for (var i = 0; i < sprites.Count; i++)
         {
-            var source = store.Source(sprites[i].Sprite);
+            if (!Known(sprites[i].Sprite, out var source))
+            {
+                continue;
+            }
             var key = FilteredKey(source.Name, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale);
             ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
             if (!Unsafe.IsNullRef(ref known))
@@ -529,7 +590,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     {
         for (var i = 0; i < sprites.Count; i++)
         {
-            if (Is(ahead, FilteredKey(sprites[i].Sprite, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale)))
+            if (ahead.Name == sprites[i].Sprite && Is(ahead, FilteredKey(sprites[i].Sprite, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale)))
             {
                 return true;
             }
