@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using Spudworks.Desktop.Rendering;
 
 namespace Spudworks.Desktop.Art;
@@ -18,8 +19,9 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     /// </summary>
     public readonly record struct Finished(SpriteSource Source, int Width, int Height, bool Exact, bool Ahead, RasterImage? Image, TexelCover Cover);
 
-    // A job with a name describes that sprite; one with neither name nor source trims the cache.
-    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false, string? Name = null);
+    // A job with a name describes that sprite, then makes its picture when drawn at a size; one with neither name nor
+    // source trims the cache.
+    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false, string? Name = null, Vector2 Drawn = default);
 
     // Half the cores, leaving the rest to the game's frames (a software renderer paints on all of them).
     private static readonly ParallelOptions AheadOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
@@ -42,10 +44,17 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     public void ReadAhead(SpriteSource source, int width, int height) => Enqueue(new Job(source, width, height, false, Ahead: true));
 
     /// <summary>
-    /// Asks for a sprite a coming scene will draw to be described (its file read, hashed and, on a cache that lacks its
+    /// Asks for a sprite the game may soon draw to be described (its file read, hashed and, on a cache that lacks its
     /// size, parsed), with the pictures read ahead; <see cref="TryTakeDescribed"/> hands it over.
     /// </summary>
     public void Describe(string name) => Enqueue(new Job(null, 0, 0, false, Ahead: true, Name: name));
+
+    /// <summary>
+    /// <see cref="Describe"/>, then <see cref="ReadAhead(SpriteSource, int, int)"/> at the size bucket of this drawn
+    /// size (window pixels), for a sprite of a coming scene not looked up yet.
+    /// </summary>
+    public void ReadAhead(string name, float drawnWidth, float drawnHeight) =>
+        Enqueue(new Job(null, 0, 0, false, Ahead: true, Name: name, Drawn: new Vector2(drawnWidth, drawnHeight)));
 
     /// <summary>A sprite described, if one is waiting, for <see cref="SpriteStore.Adopt"/>.</summary>
     public bool TryTakeDescribed([NotNullWhen(true)] out SpriteSource? described)
@@ -153,7 +162,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     {
         if (job.Name is not null)
         {
-            Look(job.Name);
+            Look(job.Name, job.Drawn);
             return;
         }
         RasterImage? image;
@@ -182,7 +191,8 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
         }
     }
 
-    private void Look(string name)
+    // Handed over only once its picture is made: the main thread may let its parsed art go on taking it.
+    private void Look(string name, Vector2 drawn)
     {
         SpriteSource described;
         try
@@ -193,6 +203,11 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
         {
             // Whatever went wrong, the main thread describes the sprite itself when a frame draws it, and says so then.
             return;
+        }
+        if (!described.Broken && drawn != default)
+        {
+            var (width, height) = store.BucketSize(described, drawn.X, drawn.Y);
+            Make(new Job(described, width, height, false, Ahead: true));
         }
         lock (_gate)
         {

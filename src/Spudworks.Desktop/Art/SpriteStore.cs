@@ -84,8 +84,11 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     {
         if (_sources.TryGetValue(described.Name, out var known))
         {
-            described.Art?.Dispose();
-            described.Art = null;
+            if (known != described)
+            {
+                described.Art?.Dispose();
+                described.Art = null;
+            }
             return known;
         }
         _sources.Add(described.Name, described);

@@ -166,7 +166,6 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
 
     private void LookAhead(Letterbox box)
     {
-        TakeDescribed();
         for (var looked = 0; looked < ReadAheadLooksPerFrame && _toReadAhead.TryDequeue(out var sprite); looked++)
         {
             // A picture gone missing since is told about when a scene draws it, not here.
@@ -174,10 +173,18 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             {
                 continue;
             }
-            if (!Known(sprite.Name, out var source))
+            if (!store.TryKnown(sprite.Name, out var source))
             {
-                // Looked at again once described.
-                _undescribed.Add(sprite);
+                // Read, described and made in the background in one go; looked at again once described when another
+                // look at the sprite is on its way.
+                if (_describing.Add(sprite.Name))
+                {
+                    _background.ReadAhead(sprite.Name, sprite.Width * box.Scale, sprite.Height * box.Scale);
+                }
+                else
+                {
+                    _undescribed.Add(sprite);
+                }
                 continue;
             }
             if (source.Broken)
@@ -288,6 +295,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             // Every picture as it comes, whatever the frames' times, so two runs match frame for frame.
             roomToReadAhead = true;
         }
+        TakeDescribed();
         while (roomToReadAhead && _swappedPixels < SwapPixelsPerFrame && _readAheadWaiting.TryDequeue(out var waiting))
         {
             TakeReadAhead(waiting);

@@ -58,13 +58,19 @@ public class BackgroundRasterizerTests : IDisposable
         using var store = new SpriteStore(_temp.File("assets"), new SpriteDiskCache(_temp.File("cache")), _log);
         using var rasterizer = new BackgroundRasterizer(store);
         string[] names = ["garden/potato", "garden/broken", "garden/missing"];
-        foreach (var name in names)
-        {
-            rasterizer.Describe(name);
-        }
+        // A coming scene's sprite is described and its picture made at the drawn size's bucket in one go.
+        rasterizer.ReadAhead(names[0], 200f, 100f);
+        rasterizer.Describe(names[1]);
+        rasterizer.ReadAhead(names[2], 200f, 100f);
         rasterizer.WaitUntilIdle();
         Assert.All(names, name => Assert.False(store.TryKnown(name, out _)));
         Assert.Empty(_logSink.Entries);
+        Assert.True(rasterizer.TryTake(out var picture));
+        using (picture.Image)
+        {
+            Assert.Equal((names[0], 200, 100, true), (picture.Source.Name, picture.Image!.Width, picture.Image.Height, picture.Ahead));
+        }
+        Assert.False(rasterizer.TryTake(out _));
 
         var adopted = new Dictionary<string, SpriteSource>();
         while (rasterizer.TryTakeDescribed(out var described))
