@@ -176,7 +176,7 @@ public sealed class GameScreen : IDisposable
     {
         _layer.Dispose();
         Textures.Dispose();
-        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes");
+        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes, at most {Textures.MostWaitingPixelsInAFrame} pixels a frame of pictures that could wait");
         _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();
