@@ -552,10 +552,20 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
                 _bands.RemoveAt(u);
             }
         }
-        // One picture read at a time: a pop-up's dozens do not all sit in memory at once before they go up.
+        // One picture read at a time: a pop-up's dozens do not all sit in memory at once before they go up. And one
+        // picture not seen before looked up a frame: that reads its file, and on an empty cache parses it.
         var reading = ExpectedGoingUp();
+        var looked = false;
         for (var i = 0; i < sprites.Count; i++)
         {
+            if (!store.Knows(sprites[i].Sprite))
+            {
+                if (looked)
+                {
+                    continue;
+                }
+                looked = true;
+            }
             var source = store.Source(sprites[i].Sprite);
             var key = FilteredKey(source.Name, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale);
             ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
@@ -576,7 +586,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     {
         for (var i = 0; i < sprites.Count; i++)
         {
-            if (Is(ahead, FilteredKey(sprites[i].Sprite, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale)))
+            if (ahead.Name == sprites[i].Sprite && Is(ahead, FilteredKey(sprites[i].Sprite, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale)))
             {
                 return true;
             }

@@ -27,10 +27,11 @@ public class PopUpsAhead : Behaviour
         {
             yield break;
         }
-        World.Ahead.ExpectAllUnder(SceneObject, camera);
+        // The curtain first: the big button that closes it is what a child taps most.
         if (LevelTransition.Instance?.Curtain is { IsDestroyed: false } curtain)
         {
             World.Ahead.ExpectAllUnder(curtain, camera);
         }
+        World.Ahead.ExpectAllUnder(SceneObject, camera);
     }
 }
