@@ -116,10 +116,10 @@ public sealed class GameScreen : IDisposable
         {
             Textures.ReadyAhead(world.Ahead.Sprites, box);
         }
-        _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);
         _opaque.See(Commands, box, Textures);
+        _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures, _opaque);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
-        _layer.Plan(_painter, Commands, _changes, box);
+        _layer.Plan(_painter, Commands, _changes, _opaque, box);
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
         var whole = now != _shown || !_windowKeepsPicture;
