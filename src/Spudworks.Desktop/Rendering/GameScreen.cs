@@ -70,8 +70,8 @@ public sealed class GameScreen : IDisposable
         var cache = new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
         Sprites = new SpriteStore(AssetPaths.Root, cache, log);
         Textures = new SpriteTextures(Sprites);
-        _ahead = new ScenesAhead(new ScenePlans(Path.Combine(cache.Folder, "scenes"), AssetPaths.Plans), Sprites, Textures);
         _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
+        _ahead = new ScenesAhead(new ScenePlans(Path.Combine(cache.Folder, "scenes"), AssetPaths.Plans), Sprites, Textures, _font);
         _painter = new CommandPainter(Textures, _font, new TextLayouts(), _opaque);
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
@@ -108,7 +108,7 @@ public sealed class GameScreen : IDisposable
         {
             world.CollectDrawCommands(Commands);
         }
-        _ahead.See(world.Scenes);
+        _ahead.See(world.Scenes, box);
         _begun = Stopwatch.GetTimestamp();
         Textures.Prepare(Commands, box, roomToReadAhead: _lastFrameMs < QuickFrameMs);
         _ahead.Learn(Commands);
@@ -176,7 +176,7 @@ public sealed class GameScreen : IDisposable
     {
         _layer.Dispose();
         Textures.Dispose();
-        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes");
+        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes, at most {Textures.MostWaitingPixelsInAFrame} pixels a frame of pictures that could wait, {_font.SizesMadeAhead} of {_font.SizesLoaded} font sizes made ahead");
         _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();
