@@ -422,6 +422,13 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
                 {
                     band.WaitUntilRead();
                 }
+                // A row wider than what is left waits for the next frame, unless nothing went up yet: the share holds
+                // whichever pictures happen to be going up together.
+                if (left < band.Width && _uploadedThisFrame > 0)
+                {
+                    i++;
+                    continue;
+                }
                 var pixels = band.Step(left);
                 left -= pixels;
                 Count(pixels);
