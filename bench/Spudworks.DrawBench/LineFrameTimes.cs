@@ -29,9 +29,11 @@ public static class LineFrameTimes
     /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
     /// <paramref name="shotEvery"/>th frame there as a PNG (which slows those frames down). <paramref name="paced"/>
     /// waits out each frame's 1/60 s as the game's window does (untimed), so what the software renderer's threads
-    /// carry on with after a frame has the time it has in the game, instead of landing on the next frame.
+    /// carry on with after a frame has the time it has in the game, instead of landing on the next frame. With
+    /// <paramref name="asShown"/>, the shots are taken after the frame was shown, however it was shown, each beside
+    /// what the display server shows of the window (window-NNNNN.png).
     /// </summary>
-    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false)
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false)
     {
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
@@ -43,13 +45,18 @@ public static class LineFrameTimes
             {
                 var drawing = Stopwatch.GetTimestamp();
                 var shot = shots is not null && world.Time.FrameCount % shotEvery == 0;
-                screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: shot);
-                if (shot)
+                screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: shot && !asShown);
+                if (shot && !asShown)
                 {
-                    Screenshot.Write(Path.Combine(shots!, string.Create(CultureInfo.InvariantCulture, $"frame-{world.Time.FrameCount:00000}.png")));
+                    Screenshot.Write(ShotPath(shots!, "frame", world.Time.FrameCount));
                 }
                 var painted = Stopwatch.GetTimestamp();
                 screen.End();
+                if (shot && asShown)
+                {
+                    Screenshot.Write(ShotPath(shots!, "frame", world.Time.FrameCount));
+                    WindowPicture.Write(ShotPath(shots!, "window", world.Time.FrameCount));
+                }
                 Raylib.PollInputEvents();
                 var now = Stopwatch.GetTimestamp();
                 var done = screen.Work;
@@ -74,6 +81,9 @@ public static class LineFrameTimes
         return 0;
     }
 
+    private static string ShotPath(string folder, string kind, long frame) =>
+        Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{kind}-{frame:00000}.png"));
+
     /// <summary>A world as a first start of the game makes it, settings in memory, in its first scene.</summary>
     public static World FreshWorld()
     {
@@ -94,7 +104,7 @@ public static class LineFrameTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {p99:0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"of those over: {over.Count(static f => f.Work.Uploads > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
+            $"of those over: {over.Count(static f => f.Work.Uploads > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
         foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
         {
@@ -131,6 +141,10 @@ public static class LineFrameTimes
         if (w.Uploads > 0)
         {
             parts.Add(string.Create(CultureInfo.InvariantCulture, $"{w.Uploads} textures uploaded ({w.PixelsUploaded / 1e6:0.00} Mpx)"));
+        }
+        if (w.Painted > 0 && w.PaintedWhole == 0 && w.ShownWhole > 0)
+        {
+            parts.Add("changes shown whole");
         }
         if (w.LayerComposed > 0)
         {
