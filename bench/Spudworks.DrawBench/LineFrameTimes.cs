@@ -98,11 +98,13 @@ public static class LineFrameTimes
     private static void Report(List<Frame> frames)
     {
         var sorted = frames.Select(static f => f.Ms).Order().ToArray();
-        var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         var over = frames.Where(static f => f.Ms > FrameBudgetMs).ToArray();
         var painted = frames.Count(static f => f.Work.Painted > 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {p99:0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
+            $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {P99(sorted):0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
+        var shows = frames.Where(static f => f.Work.Painted > 0).Select(static f => f.Ms - f.StepMs - f.PaintMs).Order().ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"showing the painted frames: median {shows[shows.Length / 2]:0.00} ms, 99th percentile {P99(shows):0.0} ms, longest {shows[^1]:0.0} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"of those over: {over.Count(static f => f.Work.Uploads > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
@@ -120,6 +122,8 @@ public static class LineFrameTimes
             }
         }
     }
+
+    private static double P99(double[] sorted) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
 
     private static void Print(Frame f) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -67,9 +67,10 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>
     /// Readies the font for the letters of <paramref name="words"/> and the art from the shipped assets and the user's
-    /// sprite cache; call after the window opened.
+    /// sprite cache; call after the window opened. <paramref name="showPieces"/> false shows every painted frame whole,
+    /// to measure against.
     /// </summary>
-    public GameScreen(GameLog log, Translations words)
+    public GameScreen(GameLog log, Translations words, bool showPieces = true)
     {
         _log = log;
         var cache = new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
@@ -81,7 +82,7 @@ public sealed class GameScreen : IDisposable
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
         _windowKeepsPicture = BackBuffer.KeptAfterShowing();
-        _copier = _windowKeepsPicture ? SubBufferCopy.Open() : null;
+        _copier = _windowKeepsPicture && showPieces ? SubBufferCopy.Open() : null;
         _showing = new WindowShowing(_copier is not null);
     }
 
@@ -200,12 +201,19 @@ public sealed class GameScreen : IDisposable
             Raylib.SwapScreenBuffer();
             return;
         }
-        PieceMerge.Merge(_pieces);
-        var height = _shown.WindowHeight;
+        if (_pieces.Count == 0)
+        {
+            return;
+        }
+        // One rectangle round them all: each copy waits once on the display server, and on a busy machine that wait
+        // costs far more than copying the squares between the pieces too.
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         foreach (var piece in _pieces)
         {
-            _copier!.Show(piece, height);
+            (left, top) = (Math.Min(left, piece.X), Math.Min(top, piece.Y));
+            (right, bottom) = (Math.Max(right, piece.X + piece.Width), Math.Max(bottom, piece.Y + piece.Height));
         }
+        _copier!.Show(new PixelRect(left, top, right - left, bottom - top), _shown.WindowHeight);
     }
 
     // The window holds the last frame: only the squares where something changed are painted again, inside the game
