@@ -25,12 +25,6 @@ public sealed class GameScreen : IDisposable
     /// </summary>
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
-    /// <summary>
-    /// Frames a still picture is shown again after, though nothing changed: once a second, so a window uncovered by
-    /// another on a desktop that does not keep windows' pictures is whole again soon.
-    /// </summary>
-    public const int FramesBetweenShowings = 60;
-
     // A frame that took less than this to paint and show leaves the next one room to upload pictures read ahead.
     private const double QuickFrameMs = 10.0;
 
@@ -131,7 +125,8 @@ public sealed class GameScreen : IDisposable
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
         var whole = now != _shown || !_windowKeepsPicture;
-        var due = _changes.Frame - _shownAt >= FramesBetweenShowings;
+        // A still picture too is shown again now and then, as a window uncovered by another may have lost it.
+        var due = _changes.Frame - _shownAt >= WindowShowing.FramesBetweenWholeShowings;
         _showing.See(hidden, Raylib.IsWindowFocused());
         _painting = now != _shown || mustPaint || _changes.Changed || due || _showing.WholeOwed;
         if (!_painting)
