@@ -18,6 +18,13 @@ public static class SpudworksGame
     /// <summary>The scene a plain start opens.</summary>
     public const string FirstScene = SceneNames.Intro;
 
+    /// <summary>
+    /// The scenes a start shows first, as <see cref="LoadFirstScene"/> loads them: the intro, then the development
+    /// scene asked for or else the splash the intro hands over to.
+    /// </summary>
+    public static string[] OpeningScenes(string? developmentScene = null) =>
+        [FirstScene, developmentScene is null || developmentScene == FirstScene ? SceneNames.Splash : developmentScene];
+
     /// <summary>Resets the class-wide state and registers every scene builder of the game.</summary>
     public static void Install(World world)
     {
