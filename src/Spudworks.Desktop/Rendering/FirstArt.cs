@@ -20,11 +20,13 @@ public sealed class FirstArt
     private static readonly ParallelOptions Cores = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
     private readonly Task _first;
+    private readonly Task _all;
 
-    private FirstArt(SpriteDiskCache cache, Task first)
+    private FirstArt(SpriteDiskCache cache, Task first, Task all)
     {
         Cache = cache;
         _first = first;
+        _all = all;
     }
 
     /// <summary>The art cache the screen reads: the one the pictures go into.</summary>
@@ -35,34 +37,51 @@ public sealed class FirstArt
 
     /// <summary>
     /// Starts readying, scene by scene, the pictures <paramref name="scenes"/> draw first in a window of that size, and
-    /// with the first scene's <paramref name="more"/>; returns at once.
+    /// with the first scene's <paramref name="more"/>, into the user's art cache; returns at once.
     /// </summary>
     public static FirstArt Start(IReadOnlyList<string> scenes, int windowWidth, int windowHeight, params Picture[] more)
     {
         var cache = new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
-        var box = Letterbox.Fit(windowWidth, windowHeight);
+        return Start(cache, AssetPaths.Root, PlansOf(cache), scenes, Letterbox.Fit(windowWidth, windowHeight), more);
+    }
+
+    /// <summary>As the other <see cref="Start(IReadOnlyList{string}, int, int, Picture[])"/>, with the art, plans and cache given.</summary>
+    public static FirstArt Start(SpriteDiskCache cache, string assetsFolder, ScenePlans plans, IReadOnlyList<string> scenes, Letterbox box, params Picture[] more)
+    {
         var first = new TaskCompletionSource();
-        _ = Task.Run(() =>
+        var all = Task.Run(() =>
         {
-            // A store of its own (the screen's is the main thread's): what it learns reaches the screen through the
-            // cache, natural sizes included, so the first frames neither parse nor rasterise. Its problems are told
-            // by the screen when it meets them.
-            using var store = new SpriteStore(AssetPaths.Root, cache, new GameLog());
-            var plans = PlansOf(cache);
-            for (var i = 0; i < scenes.Count; i++)
+            try
             {
-                var pictures = new List<Picture>(i == 0 ? more : []);
-                foreach (var sprite in plans.Read(scenes[i]))
+                // A store of its own (the screen's is the main thread's): what it learns reaches the screen through the
+                // cache, natural sizes included, so the first frames neither parse nor rasterise. Its problems are told
+                // by the screen when it meets them.
+                using var store = new SpriteStore(assetsFolder, cache, new GameLog());
+                for (var i = 0; i < scenes.Count; i++)
                 {
-                    pictures.Add(new Picture(sprite.Name, (store, source) => store.BucketSize(source, sprite.Width * box.Scale, sprite.Height * box.Scale)));
+                    var pictures = new List<Picture>(i == 0 ? more : []);
+                    foreach (var sprite in plans.Read(scenes[i]))
+                    {
+                        pictures.Add(new Picture(sprite.Name, (store, source) => store.BucketSize(source, sprite.Width * box.Scale, sprite.Height * box.Scale)));
+                    }
+                    Make(store, cache, pictures);
+                    first.TrySetResult();
                 }
-                Make(store, cache, pictures);
+            }
+            catch (Exception)
+            {
+                // A head start only: whatever failed here is made, or told about, when the screen wants it.
+            }
+            finally
+            {
                 first.TrySetResult();
             }
-            first.TrySetResult();
         });
-        return new FirstArt(cache, first.Task);
+        return new FirstArt(cache, first.Task, all);
     }
+
+    /// <summary>Waits until every scene's pictures are done, for tests: the game never waits for them.</summary>
+    public void WaitUntilDone() => _all.Wait();
 
     /// <summary>What each scene drew first: noted beside the cache, else as shipped.</summary>
     public static ScenePlans PlansOf(SpriteDiskCache cache) => new(Path.Combine(cache.Folder, "scenes"), AssetPaths.Plans);
@@ -89,7 +108,7 @@ public sealed class FirstArt
         }
         catch (Exception)
         {
-            // A head start only: whatever failed here is made, or told about, when the screen wants it.
+            // Whatever the rasteriser throws, the screen makes that scene's pictures itself.
         }
     }
 }
