@@ -22,6 +22,7 @@ public static class LineFrameTimes
     private const int SlowestShown = 30;
     private const int OpeningFrames = 120;
     private const int SlowestOfOpening = 6;
+    private const int MostUploadsShown = 12;
 
     // Step: the game's rules up to drawing (and the last frame's end, a scene load among it); then preparing and
     // painting the frame; then handing it over and showing it.
@@ -96,7 +97,7 @@ public static class LineFrameTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {p99:0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"of those over: {over.Count(static f => f.Work.Uploads > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
+            $"of those over: {over.Count(static f => f.Work.PixelsUploaded > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
         foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
         {
@@ -105,6 +106,12 @@ public static class LineFrameTimes
         // The start's work lands in the run's first frames, those of the intro and the splash's opening.
         Console.WriteLine($"slowest of the first {OpeningFrames} frames:");
         foreach (var f in frames.Take(OpeningFrames).OrderByDescending(static f => f.Ms).Take(SlowestOfOpening))
+        {
+            Print(f);
+        }
+        // Uploads are spread over frames: these show how far.
+        Console.WriteLine("most uploaded:");
+        foreach (var f in frames.Where(static f => f.Work.PixelsUploaded > 0).OrderByDescending(static f => f.Work.PixelsUploaded).Take(MostUploadsShown))
         {
             Print(f);
         }
@@ -123,7 +130,7 @@ public static class LineFrameTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work)}"));
 
-    private static bool Quiet(DrawWork w) => w.Uploads == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
+    private static bool Quiet(DrawWork w) => w.PixelsUploaded == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
 
     private static string Describe(DrawWork w)
     {
@@ -139,6 +146,10 @@ public static class LineFrameTimes
         if (w.Uploads > 0)
         {
             parts.Add(string.Create(CultureInfo.InvariantCulture, $"{w.Uploads} textures uploaded ({w.PixelsUploaded / 1e6:0.00} Mpx)"));
+        }
+        else if (w.PixelsUploaded > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"bands of textures uploaded ({w.PixelsUploaded / 1e6:0.00} Mpx)"));
         }
         if (w.LayerComposed > 0)
         {

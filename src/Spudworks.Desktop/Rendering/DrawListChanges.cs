@@ -58,9 +58,10 @@ public sealed class DrawListChanges
     /// Takes this frame's list, with the window pixels each sprite is copied to when it is copied pixel for pixel
     /// (<paramref name="exactAt"/> by index; empty when drawn filtered), since a sprite that settles into its exact copy
     /// looks a little different, and the sprites given new textures since the last frame (<paramref name="newPictures"/>),
-    /// which look a little different too.
+    /// which look a little different too. What lies under an opaque picture (<paramref name="opaque"/>, seen for this
+    /// list) changes nothing in the window, however it changes: a scene building itself behind an advert.
     /// </summary>
-    public void See(List<DrawCommand> commands, IReadOnlyList<PixelRect> exactAt, IReadOnlySet<string>? newPictures = null)
+    public void See(List<DrawCommand> commands, IReadOnlyList<PixelRect> exactAt, IReadOnlySet<string>? newPictures = null, OpaqueArt? opaque = null)
     {
         Frame++;
         (_last, _now) = (_now, _last);
@@ -72,7 +73,8 @@ public sealed class DrawListChanges
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
-            var tracked = new Tracked { Command = c, ExactAt = i < exactAt.Count ? exactAt[i] : default, Visible = !Invisible(c) };
+            var seen = !Invisible(c) && opaque?.Unseen(i) != true;
+            var tracked = new Tracked { Command = c, ExactAt = i < exactAt.Count ? exactAt[i] : default, Seen = seen };
             var from = Matching(last, tracked, i) ? i : Matching(last, tracked, i - shift) ? i - shift : -1;
             if (from >= 0)
             {
@@ -81,11 +83,11 @@ public sealed class DrawListChanges
                 tracked.Id = before.Id;
                 tracked.StillSince = before.StillSince;
                 tracked.ChangedAt = before.ChangedAt;
-                matchedBefore += before.Visible ? 1 : 0;
+                matchedBefore += before.Seen ? 1 : 0;
                 if (tracked.ExactAt != before.ExactAt || (c.Sprite is { } sprite && newPictures?.Contains(sprite) == true))
                 {
                     tracked.ChangedAt = Frame;
-                    changed |= tracked.Visible;
+                    changed |= tracked.Seen;
                 }
             }
             else
@@ -93,27 +95,31 @@ public sealed class DrawListChanges
                 tracked.Id = _nextId++;
                 tracked.ChangedAt = Frame;
                 tracked.StillSince = Frame;
-                changed |= tracked.Visible;
+                changed |= tracked.Seen;
             }
             _now.Add(tracked);
         }
         // Something seen last frame and gone now changes the picture as much as something new.
-        Changed = changed || matchedBefore < VisibleCount(_last);
+        Changed = changed || matchedBefore < SeenCount(_last);
     }
 
-    /// <summary>Covers where the picture changed since the last frame: where each new or changed command paints now, and where each one gone or changed painted before.</summary>
+    /// <summary>
+    /// Covers where the picture changed since the last frame: where each new or changed command paints now, and where
+    /// each one gone or changed painted before; but not where that lay under an opaque picture that stayed as it was
+    /// (one that changed covers its own place).
+    /// </summary>
     public void MarkDamage(TileCover cover, Letterbox box)
     {
         foreach (var t in _now)
         {
-            if (t.Visible && t.ChangedAt == Frame)
+            if (t.Seen && t.ChangedAt == Frame)
             {
                 Mark(cover, t.Command, box);
             }
         }
         foreach (var t in _last)
         {
-            if (t.Visible && !t.Matched)
+            if (t.Seen && !t.Matched)
             {
                 Mark(cover, t.Command, box);
             }
@@ -130,12 +136,12 @@ public sealed class DrawListChanges
     private static bool Matching(Span<Tracked> last, in Tracked now, int before) =>
         before >= 0 && before < last.Length && !last[before].Matched && LookAlike(now.Command, last[before].Command);
 
-    private static int VisibleCount(List<Tracked> list)
+    private static int SeenCount(List<Tracked> list)
     {
         var count = 0;
         foreach (var t in list)
         {
-            count += t.Visible ? 1 : 0;
+            count += t.Seen ? 1 : 0;
         }
         return count;
     }
@@ -144,7 +150,7 @@ public sealed class DrawListChanges
     {
         public DrawCommand Command;
         public PixelRect ExactAt;
-        public bool Visible;
+        public bool Seen;
         public bool Matched;
         public long Id;
         public long StillSince;

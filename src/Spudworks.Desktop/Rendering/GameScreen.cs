@@ -71,8 +71,8 @@ public sealed class GameScreen : IDisposable
         var cache = first?.Cache ?? new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
         Sprites = new SpriteStore(AssetPaths.Root, cache, log);
         Textures = new SpriteTextures(Sprites);
-        _ahead = new ScenesAhead(FirstArt.PlansOf(cache), Sprites, Textures);
         _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
+        _ahead = new ScenesAhead(FirstArt.PlansOf(cache), Sprites, Textures, _font);
         _painter = new CommandPainter(Textures, _font, new TextLayouts(), _opaque);
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
@@ -110,7 +110,7 @@ public sealed class GameScreen : IDisposable
         {
             world.CollectDrawCommands(Commands);
         }
-        _ahead.See(world.Scenes);
+        _ahead.See(world.Scenes, box);
         _begun = Stopwatch.GetTimestamp();
         Textures.Prepare(Commands, box, roomToReadAhead: _lastFrameMs < QuickFrameMs);
         _ahead.Learn(Commands);
@@ -118,10 +118,10 @@ public sealed class GameScreen : IDisposable
         {
             Textures.ReadyAhead(world.Ahead.Sprites, box);
         }
-        _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures);
         _opaque.See(Commands, box, Textures);
+        _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures, _opaque);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
-        _layer.Plan(_painter, Commands, _changes, box);
+        _layer.Plan(_painter, Commands, _changes, _opaque, box);
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
         var whole = now != _shown || !_windowKeepsPicture;
@@ -178,7 +178,7 @@ public sealed class GameScreen : IDisposable
     {
         _layer.Dispose();
         Textures.Dispose();
-        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes");
+        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes, at most {Textures.MostWaitingPixelsInAFrame} pixels a frame of pictures that could wait, {_font.SizesMadeAhead} of {_font.SizesLoaded} font sizes made ahead");
         _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();

@@ -17,6 +17,16 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     /// <summary>The game area's height in window pixels.</summary>
     public float Height => ReferenceHeight * Scale;
 
+    /// <summary>The whole window pixels the game's pictures are cut to.</summary>
+    public WindowBox Cut
+    {
+        get
+        {
+            var (left, top) = (MathF.Round(OffsetX), MathF.Round(OffsetY));
+            return new WindowBox(left, top, left + MathF.Round(Width), top + MathF.Round(Height));
+        }
+    }
+
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         var scale = MathF.Max(1e-3f, MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight));

@@ -10,32 +10,49 @@ namespace Spudworks.Desktop.Rendering;
 /// </summary>
 public sealed class OpaqueArt
 {
-    // An opaque part narrower than this (window pixels) hides too little to be worth checking against.
-    private const float SmallestCover = 48f;
+    // Within this many window pixels of the game area's edge a picture may be mirrored out over the bars.
+    private const float NearEdge = 2f;
 
-    // Opaque parts kept to check against at once; when full, a larger one takes the smallest one's place.
-    private const int MostCovers = 8;
-
-    private readonly List<WindowBox> _covers = new(MostCovers);
+    private readonly OpaqueCovers _covers = new();
     private bool[] _hidden = new bool[512];
+    private bool[] _unseen = new bool[512];
     private bool[] _opaque = new bool[512];
+    private WindowBox[] _coverOf = new WindowBox[512];
 
     /// <summary>Whether every pixel the command at this index could paint is painted over by an opaque picture after it.</summary>
     public bool Hidden(int index) => _hidden[index];
 
+    /// <summary>
+    /// Hidden, and nothing else is drawn from it either: in a letterboxed window a picture reaching the game's edge
+    /// may be what the bars are mirrored from. Whatever such a command does changes no pixel of the window.
+    /// </summary>
+    public bool Unseen(int index) => _unseen[index];
+
     /// <summary>Whether the command at this index paints only opaque pixels.</summary>
     public bool Opaque(int index) => _opaque[index];
+
+    /// <summary>The window pixels the command at this index surely paints opaque, when it is not hidden itself; false where none are worth counting.</summary>
+    public bool CoverOf(int index, out WindowBox cover)
+    {
+        cover = _coverOf[index];
+        return cover.Area > 0f;
+    }
 
     /// <summary>Reads this frame's list, its textures prepared.</summary>
     public void See(List<DrawCommand> commands, Letterbox box, ISpriteCovers textures)
     {
         if (_hidden.Length < commands.Count)
         {
-            (_hidden, _opaque) = (new bool[commands.Count * 2], new bool[commands.Count * 2]);
+            (_hidden, _unseen, _opaque) = (new bool[commands.Count * 2], new bool[commands.Count * 2], new bool[commands.Count * 2]);
+            _coverOf = new WindowBox[commands.Count * 2];
         }
         Array.Clear(_hidden);
+        Array.Clear(_unseen);
         Array.Clear(_opaque);
-        _covers.Clear();
+        Array.Clear(_coverOf);
+        _covers.Clear(box.Cut);
+        var game = box.Cut.Grown(-NearEdge);
+        var bars = box.OffsetX >= 0.5f || box.OffsetY >= 0.5f;
         for (var i = commands.Count - 1; i >= 0; i--)
         {
             var c = commands[i];
@@ -43,9 +60,11 @@ public sealed class OpaqueArt
             {
                 continue;
             }
-            if (Covered(CommandBounds.InWindow(c, box).Grown(1f)))
+            var bounds = CommandBounds.InWindow(c, box);
+            if (_covers.Hide(bounds))
             {
                 _hidden[i] = true;
+                _unseen[i] = !bars || game.Holds(bounds);
                 continue;
             }
             if (MathF.Round(c.Tint.A * 255f) < 255f)
@@ -59,7 +78,7 @@ public sealed class OpaqueArt
                 if (whole && c.Rotation == 0f)
                 {
                     var at = SteadySprites.TopLeft(c, box);
-                    AddCover(new WindowBox(at.X + 1f, at.Y + 1f, at.X + c.Size.X * box.Scale - 1f, at.Y + c.Size.Y * box.Scale - 1f));
+                    Cover(i, PixelsCentredIn(at.X, at.Y, at.X + c.Size.X * box.Scale, at.Y + c.Size.Y * box.Scale));
                 }
             }
             else if (c.Kind == DrawKind.Sprite && textures.TryGetCover(i, c, box, out var cover, out var exactAt))
@@ -67,58 +86,41 @@ public sealed class OpaqueArt
                 _opaque[i] = cover.IsOpaque;
                 if (whole && c.Rotation == 0f && !cover.Opaque.IsEmpty)
                 {
-                    AddCover(OpaqueInWindow(c, box, cover, exactAt));
+                    Cover(i, OpaqueInWindow(c, box, cover, exactAt));
                 }
             }
         }
     }
 
-    // The window pixels the opaque texels surely paint. A filtered texel mixes with its neighbours, so a texel of
-    // the edge is left out, and half a pixel more for the rounding of a stretched picture.
+    private void Cover(int index, WindowBox cover)
+    {
+        _coverOf[index] = cover;
+        _covers.Add(cover);
+    }
+
+    // The window pixels the opaque texels surely paint: those whose centres fall inside them. A filtered texel mixes
+    // with its neighbours, so a texel of the edge is left out, except along the texture's own edge, where it mixes
+    // only with itself.
     private static WindowBox OpaqueInWindow(in DrawCommand c, Letterbox box, TexelCover cover, PixelRect exactAt)
     {
         var topLeft = SteadySprites.TopLeft(c, box);
-        var (left, top, width, height, margin, slack) = exactAt.IsEmpty
-            ? (topLeft.X, topLeft.Y, c.Size.X * box.Scale, c.Size.Y * box.Scale, 1, 0.5f)
-            : (exactAt.X, exactAt.Y, exactAt.Width, exactAt.Height, 0, 0f);
+        var (left, top, width, height, margin) = exactAt.IsEmpty
+            ? (topLeft.X, topLeft.Y, c.Size.X * box.Scale, c.Size.Y * box.Scale, 1)
+            : (exactAt.X, exactAt.Y, exactAt.Width, exactAt.Height, 0);
         var o = cover.Opaque;
         var (first, last) = c.FlipX ? (cover.Width - o.X - o.Width, cover.Width - o.X) : (o.X, o.X + o.Width);
         var (sx, sy) = (width / cover.Width, height / cover.Height);
-        return new WindowBox(left + (first + margin) * sx + slack, top + (o.Y + margin) * sy + slack,
-            left + (last - margin) * sx - slack, top + (o.Y + o.Height - margin) * sy - slack);
+        var inset = (Left: first > 0 ? margin : 0, Right: last < cover.Width ? margin : 0,
+            Top: o.Y > 0 ? margin : 0, Bottom: o.Y + o.Height < cover.Height ? margin : 0);
+        return PixelsCentredIn(left + (first + inset.Left) * sx, top + (o.Y + inset.Top) * sy,
+            left + (last - inset.Right) * sx, top + (o.Y + o.Height - inset.Bottom) * sy);
     }
 
-    private bool Covered(WindowBox b)
+    // The whole pixels whose centres lie inside the box, a little way in, so rounding in the rasteriser cannot move an edge past one.
+    private static WindowBox PixelsCentredIn(float left, float top, float right, float bottom)
     {
-        foreach (var cover in _covers)
-        {
-            if (cover.Holds(b))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private void AddCover(WindowBox b)
-    {
-        if (b.Right - b.Left < SmallestCover || b.Bottom - b.Top < SmallestCover)
-        {
-            return;
-        }
-        if (_covers.Count < MostCovers)
-        {
-            _covers.Add(b);
-            return;
-        }
-        var smallest = 0;
-        for (var k = 1; k < _covers.Count; k++)
-        {
-            smallest = _covers[k].Area < _covers[smallest].Area ? k : smallest;
-        }
-        if (b.Area > _covers[smallest].Area)
-        {
-            _covers[smallest] = b;
-        }
+        const float Way = 1f / 64f;
+        return new WindowBox(MathF.Ceiling(left - 0.5f + Way), MathF.Ceiling(top - 0.5f + Way),
+            MathF.Floor(right - 0.5f - Way) + 1f, MathF.Floor(bottom - 0.5f - Way) + 1f);
     }
 }

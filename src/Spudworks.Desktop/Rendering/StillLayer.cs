@@ -28,16 +28,17 @@ public sealed class StillLayer : IDisposable
 
     /// <summary>
     /// Sorts this frame's commands into the layer and the rest, and paints the layer again where it does not show its
-    /// commands as they stand; call every frame, painted or not, before BeginDrawing, with the textures prepared.
+    /// commands as they stand; call every frame, painted or not, before BeginDrawing, with the textures prepared and
+    /// the opaque pictures seen.
     /// </summary>
-    public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, Letterbox box)
+    public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, OpaqueArt opaque, Letterbox box)
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_target.Id != 0 && (_target.Texture.Width != width || _target.Texture.Height != height))
         {
             Release();
         }
-        _plan.Sort(commands, changes, box, width, height);
+        _plan.Sort(commands, changes, opaque, box, width, height);
         if (_plan.Count == 0)
         {
             if (changes.Frame - _lastUsed > SpriteTextures.IdleFramesBeforeRelease)
@@ -118,7 +119,7 @@ public sealed class StillLayer : IDisposable
         var members = _plan.Members;
         for (var p = 0; p < pieces.Count; p++)
         {
-            // Each stale piece is cleared and painted again with every command of the layer that reaches into it.
+            // Each stale piece is cleared and painted again with every command of the layer seen in it.
             painter.Begin(commands, box, pieces[p], upsideDownTarget: true);
             Raylib.ClearBackground(Cleared);
             for (var k = 0; k < members.Count; k++)

@@ -7,7 +7,10 @@ namespace Spudworks.Desktop.Rendering;
 /// command joined it, left it (it moved, went, or something moving came under it) or was given a new picture. Only
 /// those squares of the layer are painted again. A settled command already shows in the window, so joining can wait:
 /// a frame takes in at most <see cref="JoinPixelsPerFrame"/> of them (and always one), lowest first, and the others
-/// are painted as they were, over the layer, until their turn.
+/// are painted as they were, over the layer, until their turn. What an opaque picture hides costs the layer nothing: a
+/// hidden command outside it does not join it, nor keep what lies over it out; one in it under the opaque part of
+/// another of its commands is not painted into it, and neither its coming, changing nor going paints the layer again
+/// (the picture over it would be painted the same). Whatever that picture does next paints its own place again.
 /// </summary>
 public sealed class StillLayerPlan
 {
@@ -24,8 +27,10 @@ public sealed class StillLayerPlan
     private readonly List<WindowBox> _bounds = new(512);
     private readonly List<WindowBox> _under = new(512);
     private readonly HashSet<long> _memberIds = new(512);
-    private readonly Dictionary<long, WindowBox> _shown = new(512);
+    private readonly Dictionary<long, Shown> _shown = new(512);
+    private readonly OpaqueCovers _covers = new();
     private bool[] _inLayer = new bool[512];
+    private bool[] _covered = new bool[512];
     private long _paintedAt = -1;
     private Letterbox _box;
 
@@ -41,15 +46,15 @@ public sealed class StillLayerPlan
     /// <summary>Whether the command at this index of the list last sorted is in the layer.</summary>
     public bool InLayer(int index) => index < _inLayer.Length && _inLayer[index];
 
-    /// <summary>Whether the command at the layer's <paramref name="member"/>th place paints anything inside the rectangle.</summary>
+    /// <summary>Whether the command at the layer's <paramref name="member"/>th place paints anything seen inside the rectangle.</summary>
     public bool Touches(int member, PixelRect piece) =>
-        _bounds[member].Near(new WindowBox(piece.X, piece.Y, piece.X + piece.Width, piece.Y + piece.Height));
+        !_covered[member] && _bounds[member].Near(new WindowBox(piece.X, piece.Y, piece.X + piece.Width, piece.Y + piece.Height));
 
     /// <summary>
     /// Sorts this frame's commands into the layer and the rest, and covers in <see cref="Stale"/> where the layer must
     /// be painted again to show its commands as they stand.
     /// </summary>
-    public void Sort(List<DrawCommand> commands, DrawListChanges changes, Letterbox box, int windowWidth, int windowHeight)
+    public void Sort(List<DrawCommand> commands, DrawListChanges changes, OpaqueArt opaque, Letterbox box, int windowWidth, int windowHeight)
     {
         if (box != _box)
         {
@@ -57,24 +62,37 @@ public sealed class StillLayerPlan
             Forget();
             _box = box;
         }
-        Choose(commands, changes, box);
+        Choose(commands, changes, opaque, box);
+        Cover(opaque, box);
         Stale.Start(windowWidth, windowHeight);
+        var moved = false;
         for (var k = 0; k < _members.Count; k++)
         {
             var i = _members[k];
-            if (!_shown.ContainsKey(changes.Id(i)) || changes.ChangedAt(i) > _paintedAt)
+            var joined = !_shown.ContainsKey(changes.Id(i));
+            moved |= joined;
+            if ((joined || changes.ChangedAt(i) > _paintedAt) && !_covered[k])
             {
                 Mark(_bounds[k]);
             }
         }
-        foreach (var (id, bounds) in _shown)
+        foreach (var (id, shown) in _shown)
         {
             if (!_memberIds.Contains(id))
             {
-                Mark(bounds);
+                moved = true;
+                if (!shown.Covered)
+                {
+                    Mark(shown.Bounds);
+                }
             }
         }
         Stale.Finish(MostPieces);
+        if (moved && Stale.Pieces.Count == 0)
+        {
+            // Only hidden commands came or went: the layer shows this frame's commands as it stands.
+            Painted(changes);
+        }
     }
 
     /// <summary>The layer was painted again where <see cref="Stale"/> covers: it shows this frame's commands.</summary>
@@ -83,7 +101,7 @@ public sealed class StillLayerPlan
         _shown.Clear();
         for (var k = 0; k < _members.Count; k++)
         {
-            _shown.Add(changes.Id(_members[k]), _bounds[k]);
+            _shown.Add(changes.Id(_members[k]), new Shown(_bounds[k], _covered[k]));
         }
         _paintedAt = changes.Frame;
     }
@@ -97,7 +115,7 @@ public sealed class StillLayerPlan
 
     // A visible command joins the layer when it has settled, shares no pixel with anything before it that stays out,
     // and the frame has room for it; one already in the layer stays.
-    private void Choose(List<DrawCommand> commands, DrawListChanges changes, Letterbox box)
+    private void Choose(List<DrawCommand> commands, DrawListChanges changes, OpaqueArt opaque, Letterbox box)
     {
         _members.Clear();
         _bounds.Clear();
@@ -118,9 +136,14 @@ public sealed class StillLayerPlan
                 // Paints nothing either way; painted in its place, as it always was.
                 continue;
             }
+            var id = changes.Id(i);
+            if (opaque.Hidden(i) && !_shown.ContainsKey(id))
+            {
+                // Painted nowhere while hidden, so nothing over it has to stay above it.
+                continue;
+            }
             var b = CommandBounds.InWindow(c, box);
             var settled = changes.Frame - changes.StillSince(i) >= FramesToSettle && !OverlapsUnder(b);
-            var id = changes.Id(i);
             if (settled && !_shown.ContainsKey(id))
             {
                 settled = joins == 0 || joined + (long)b.Area <= JoinPixelsPerFrame;
@@ -141,6 +164,25 @@ public sealed class StillLayerPlan
         }
     }
 
+    // Which of the layer's commands lie wholly under the opaque part of another drawn after them in it.
+    private void Cover(OpaqueArt opaque, Letterbox box)
+    {
+        if (_covered.Length < _members.Count)
+        {
+            _covered = new bool[_inLayer.Length];
+        }
+        Array.Clear(_covered);
+        _covers.Clear(box.Cut);
+        for (var k = _members.Count - 1; k >= 0; k--)
+        {
+            _covered[k] = _covers.Hide(_bounds[k]);
+            if (!_covered[k] && opaque.CoverOf(_members[k], out var cover))
+            {
+                _covers.Add(cover);
+            }
+        }
+    }
+
     private void Mark(WindowBox b) => Stale.Mark(b.Left, b.Top, b.Right, b.Bottom);
 
     private bool OverlapsUnder(WindowBox b)
@@ -154,4 +196,7 @@ public sealed class StillLayerPlan
         }
         return false;
     }
+
+    // Where a command of the layer was painted, and whether it lay under the opaque part of another of them.
+    private readonly record struct Shown(WindowBox Bounds, bool Covered);
 }

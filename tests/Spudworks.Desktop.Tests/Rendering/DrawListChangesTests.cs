@@ -135,4 +135,33 @@ public class DrawListChangesTests
         Assert.DoesNotContain(damage.Pieces, p => p.X <= 700 && p.Y <= 280);
         Assert.Contains(damage.Pieces, p => p.X <= 700 && p.X + p.Width > 700 && p.Y <= 540 && p.Y + p.Height > 540);
     }
+
+    [Fact]
+    public void A_scene_that_comes_and_goes_behind_an_opaque_picture_changes_nothing_until_the_picture_goes()
+    {
+        var changes = new DrawListChanges();
+        var opaque = new OpaqueArt();
+        var damage = new TileCover();
+        // A card over the whole window, as an advert's poster is.
+        var poster = Sprite("card", 960f) with { Position = new Vector2(960f, 540f), Size = new Vector2(2000f, 1200f) };
+        List<DrawCommand>[] frames =
+        [
+            List(Sprite("sky", 960f), Sprite("potato", 300f), poster),
+            List(Sprite("cloud", 960f), Sprite("potato", 900f), Sprite("button", 1700f), poster),
+            List(poster),
+        ];
+        foreach (var list in frames)
+        {
+            opaque.See(list, Box, new CoversByName());
+            changes.See(list, NoneExact, opaque: opaque);
+        }
+        Assert.False(changes.Changed);
+
+        var potato = List(Sprite("potato", 300f));
+        opaque.See(potato, Box, new CoversByName());
+        changes.See(potato, NoneExact, opaque: opaque);
+        Damage(changes, damage, most: 8);
+        Assert.True(changes.Changed);
+        Assert.Equal([new PixelRect(0, 0, 1920, 1080)], damage.Pieces);
+    }
 }

@@ -9,14 +9,6 @@ public class OpaqueArtTests
 {
     private static readonly Letterbox Box = Letterbox.Fit(1920, 1080);
 
-    // A 100 texel picture opaque through and through, one opaque only inside a 10 texel frame, one with no opaque texel.
-    private static readonly Dictionary<string, TexelCover> Covers = new()
-    {
-        ["card"] = new(100, 100, new(0, 0, 100, 100), new(0, 0, 100, 100)),
-        ["panel"] = new(100, 100, new(0, 0, 100, 100), new(10, 10, 80, 80)),
-        ["cloud"] = new(100, 100, new(0, 0, 100, 100), default),
-    };
-
     private static DrawCommand Sprite(string name, float x, float size, float alpha = 1f, float rotation = 0f) => new()
     {
         Kind = DrawKind.Sprite,
@@ -31,7 +23,7 @@ public class OpaqueArtTests
     private static OpaqueArt Seen(params DrawCommand[] commands)
     {
         var art = new OpaqueArt();
-        art.See([.. commands], Box, new FakeCovers());
+        art.See([.. commands], Box, new CoversByName());
         return art;
     }
 
@@ -63,12 +55,19 @@ public class OpaqueArtTests
         Assert.Equal([true, false, false, true], [art.Opaque(0), art.Opaque(1), art.Opaque(2), art.Opaque(3)]);
     }
 
-    private sealed class FakeCovers : ISpriteCovers
+    [Theory]
+    [InlineData(1920, 1080, 960f, true)]
+    [InlineData(1920, 1200, 960f, true)]
+    [InlineData(1920, 1200, 150f, false)]
+    public void A_hidden_picture_is_unseen_unless_it_reaches_the_game_edge_that_letterbox_bars_are_mirrored_from(int width, int height, float x, bool unseen)
     {
-        public bool TryGetCover(int index, in DrawCommand c, Letterbox box, out TexelCover cover, out PixelRect exactAt)
-        {
-            exactAt = default;
-            return Covers.TryGetValue(c.Sprite!, out cover);
-        }
+        var box = Letterbox.Fit(width, height);
+        var art = new OpaqueArt();
+        // A card over all the game area and past it, and under it a cloud in the middle or against its left edge.
+        var card = Sprite("card", 960f, 0f) with { Position = new Vector2(960f, 540f), Size = new Vector2(2100f, 1300f) };
+        var cloud = Sprite("cloud", x, 300f);
+        art.See([cloud, card], box, new CoversByName());
+
+        Assert.Equal((true, unseen), (art.Hidden(0), art.Unseen(0)));
     }
 }

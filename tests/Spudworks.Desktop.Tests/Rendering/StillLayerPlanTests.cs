@@ -32,8 +32,10 @@ public class StillLayerPlanTests
     // Sees the list, sorts it and, as the layer does, counts the stale squares as painted again.
     private static void Frame(DrawListChanges changes, StillLayerPlan plan, List<DrawCommand> list, IReadOnlyList<PixelRect>? exact = null)
     {
-        changes.See(list, exact ?? NoneExact);
-        plan.Sort(list, changes, Box, 1920, 1080);
+        var opaque = new OpaqueArt();
+        opaque.See(list, Box, new CoversByName());
+        changes.See(list, exact ?? NoneExact, opaque: opaque);
+        plan.Sort(list, changes, opaque, Box, 1920, 1080);
         if (plan.Stale.Pieces.Count > 0)
         {
             plan.Painted(changes);
@@ -102,8 +104,38 @@ public class StillLayerPlanTests
         Assert.Equal([0, 1, 2], plan.Members);
         Assert.False(plan.InLayer(4));
 
-        plan.Sort(list, changes, Letterbox.Fit(1280, 720), 1280, 720);
+        plan.Sort(list, changes, new OpaqueArt(), Letterbox.Fit(1280, 720), 1280, 720);
         Assert.Equal([0], plan.Members);
         Assert.Equal(1280L * 720, plan.Stale.Area);
+    }
+
+    [Fact]
+    public void Behind_an_opaque_picture_in_the_layer_a_scene_goes_and_another_comes_without_painting_the_layer_again()
+    {
+        var (changes, plan) = Settled();
+        var window = new PixelRect(0, 0, 1920, 1080);
+        // A card over the whole window, as an advert's poster is, comes over the settled scene and settles too.
+        var poster = Sprite("card", 960f, 540f, 2200f);
+        for (var i = 0; i <= StillLayerPlan.FramesToSettle; i++)
+        {
+            Frame(changes, plan, [.. Scene(), poster]);
+        }
+        Assert.Equal([0, 1, 2, 3, 4], plan.Members);
+        Assert.Equal([false, false, true], [plan.Touches(0, window), plan.Touches(3, window), plan.Touches(4, window)]);
+
+        Frame(changes, plan, [poster]);
+        Assert.Equal([0], plan.Members);
+        Assert.Empty(plan.Stale.Pieces);
+        for (var i = 0; i <= StillLayerPlan.FramesToSettle; i++)
+        {
+            Frame(changes, plan, [Sprite("hill", 960f, 540f, 1900f), Sprite("potato", 300f, 500f, 100f), poster]);
+            Assert.Equal([2], plan.Members);
+            Assert.Empty(plan.Stale.Pieces);
+        }
+
+        // The poster goes: the scene behind it, settled, joins where it was.
+        Frame(changes, plan, [Sprite("hill", 960f, 540f, 1900f), Sprite("potato", 300f, 500f, 100f)]);
+        Assert.Equal([0], plan.Members);
+        Assert.Equal(1920L * 1080, plan.Stale.Area);
     }
 }
