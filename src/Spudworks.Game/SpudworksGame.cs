@@ -19,11 +19,11 @@ public static class SpudworksGame
     public const string FirstScene = SceneNames.Intro;
 
     /// <summary>
-    /// The scenes a start shows first, as <see cref="LoadFirstScene"/> loads them: the intro, then the development
-    /// scene asked for or else the splash the intro hands over to.
+    /// The scenes a start shows first, as <see cref="LoadFirstScene"/> loads them: the intro and the splash it hands over
+    /// to a second later; only the intro when a development start goes on at once to another scene.
     /// </summary>
     public static string[] OpeningScenes(string? developmentScene = null) =>
-        [FirstScene, developmentScene is null || developmentScene == FirstScene ? SceneNames.Splash : developmentScene];
+        developmentScene is null || developmentScene == FirstScene ? [FirstScene, SceneNames.Splash] : [FirstScene];
 
     /// <summary>Resets the class-wide state and registers every scene builder of the game.</summary>
     public static void Install(World world)
