@@ -20,6 +20,8 @@ public static class LineFrameTimes
 {
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const int SlowestShown = 30;
+    private const int OpeningFrames = 120;
+    private const int SlowestOfOpening = 6;
     private const int MostUploadsShown = 12;
 
     // Step: the game's rules up to drawing (and the last frame's end, a scene load among it); then preparing and
@@ -121,6 +123,12 @@ public static class LineFrameTimes
             $"of those over: {over.Count(static f => f.Work.PixelsUploaded > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => f.Gc.Count > 0)} collected garbage, {over.Count(static f => Quiet(f.Work) && f.Gc.Count == 0)} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
         foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
+        {
+            Print(f);
+        }
+        // The start's work lands in the run's first frames, those of the intro and the splash's opening.
+        Console.WriteLine($"slowest of the first {OpeningFrames} frames:");
+        foreach (var f in frames.Take(OpeningFrames).OrderByDescending(static f => f.Ms).Take(SlowestOfOpening))
         {
             Print(f);
         }
