@@ -1,5 +1,6 @@
 using Spudworks.Desktop.Cli;
 using Spudworks.Desktop.Hosting;
+using Spudworks.Desktop.Rendering;
 using Spudworks.Engine.Logging;
 
 namespace Spudworks.Desktop;
@@ -9,6 +10,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [GlWarmUpProcess.Option])
+        {
+            // The game started itself to ready a software GL's shaders: nothing else to do.
+            return GlWarmUpProcess.Run(Path.GetDirectoryName(Art.SpriteDiskCache.DefaultFolder())!);
+        }
         WindowsConsole.AttachToParent();
         TerminalWriter.Install();
         try

@@ -79,6 +79,7 @@ public sealed class GameScreen : IDisposable
         _copier = _windowKeepsPicture && showPieces ? SubBufferCopy.Open() : null;
         _showing = new WindowShowing(_copier is not null);
         GlWarmUp.Run();
+        GlWarmUpProcess.StartIfNeeded(Path.GetDirectoryName(cache.Folder)!);
     }
 
     public SpriteStore Sprites { get; }
