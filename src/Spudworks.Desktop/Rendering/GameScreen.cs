@@ -61,10 +61,9 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>
     /// Readies the font for the letters of <paramref name="words"/> and the art from the shipped assets and the user's
-    /// sprite cache; call after the window opened. <paramref name="showPieces"/> false shows every painted frame whole,
-    /// to measure against.
+    /// sprite cache; call after the window opened.
     /// </summary>
-    public GameScreen(GameLog log, Translations words, bool showPieces = true)
+    public GameScreen(GameLog log, Translations words)
     {
         _log = log;
         var cache = new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
@@ -76,11 +75,14 @@ public sealed class GameScreen : IDisposable
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
         _windowKeepsPicture = BackBuffer.KeptAfterShowing();
-        _copier = _windowKeepsPicture && showPieces ? SubBufferCopy.Open() : null;
+        _copier = _windowKeepsPicture ? SubBufferCopy.Open() : null;
         _showing = new WindowShowing(_copier is not null);
     }
 
     public SpriteStore Sprites { get; }
+
+    /// <summary>False shows every painted frame whole, as a window that cannot show pieces does: to measure against.</summary>
+    public bool ShowsPieces { get; set; } = true;
 
     public SpriteTextures Textures { get; }
 
@@ -133,7 +135,7 @@ public sealed class GameScreen : IDisposable
         {
             return false;
         }
-        _showPieces = !_showing.ShowsWhole(_changes.Frame, whole, mustPaint);
+        _showPieces = !_showing.ShowsWhole(_changes.Frame, whole, mustPaint) && ShowsPieces;
         _shown = now;
         _shownAt = _changes.Frame;
         _painted++;
