@@ -20,12 +20,22 @@ public static class LineFrameTimes
 {
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const int SlowestShown = 30;
+    private const int OpeningFrames = 120;
+    private const int SlowestOfOpening = 6;
     private const int MostUploadsShown = 12;
 
     // Step: the game's rules up to drawing (and the last frame's end, a scene load among it); then preparing and
     // painting the frame; then handing it over and showing it.
     // Pieces: whether the frame could be shown in pieces (not in a second shown whole, when alternating).
-    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work, bool Pieces);
+    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work, Collections Gc, bool Pieces);
+
+    // Garbage collections during a frame stop every thread, the main one among them.
+    private readonly record struct Collections(int Count, int Gen2, double PausedMs)
+    {
+        public static Collections Now() => new(GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration().TotalMilliseconds);
+
+        public Collections Since(Collections before) => new(Count - before.Count, Gen2 - before.Gen2, PausedMs - before.PausedMs);
+    }
 
     /// <summary>
     /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
@@ -41,6 +51,7 @@ public static class LineFrameTimes
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
         var work = screen.Work;
+        var gc = Collections.Now();
         var pacer = paced ? new FramePacer() : null;
         var host = new HeadlessHost(world, 1f / 60f, keepLog: false)
         {
@@ -64,14 +75,16 @@ public static class LineFrameTimes
                 Raylib.PollInputEvents();
                 var now = Stopwatch.GetTimestamp();
                 var done = screen.Work;
+                var collected = Collections.Now();
                 frames.Add(new Frame(world.Time.FrameCount, world.Scenes.ActiveSceneName ?? "", Stopwatch.GetElapsedTime(last, now).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work), screen.ShowsPieces));
+                    Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work),
+                    collected.Since(gc), screen.ShowsPieces));
                 if (pacer is not null)
                 {
                     pacer.Wait();
                     now = Stopwatch.GetTimestamp();
                 }
-                (last, work) = (now, done);
+                (last, work, gc) = (now, done, collected);
             },
         };
         var result = host.RunScript(File.ReadAllText(scriptPath), Path.GetDirectoryName(Path.GetFullPath(scriptPath)));
@@ -113,9 +126,15 @@ public static class LineFrameTimes
             $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {P99(sorted):0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
         Console.WriteLine($"showing the painted frames: {Showing(frames)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"of those over: {over.Count(static f => f.Work.PixelsUploaded > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
+            $"of those over: {over.Count(static f => f.Work.PixelsUploaded > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => f.Gc.Count > 0)} collected garbage, {over.Count(static f => Quiet(f.Work) && f.Gc.Count == 0)} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
         foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
+        {
+            Print(f);
+        }
+        // The start's work lands in the run's first frames, those of the intro and the splash's opening.
+        Console.WriteLine($"slowest of the first {OpeningFrames} frames:");
+        foreach (var f in frames.Take(OpeningFrames).OrderByDescending(static f => f.Ms).Take(SlowestOfOpening))
         {
             Print(f);
         }
@@ -153,13 +172,14 @@ public static class LineFrameTimes
 
     private static void Print(Frame f) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work)}"));
+            $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work, f.Gc)}"));
 
     private static bool Quiet(DrawWork w) => w.PixelsUploaded == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
 
-    private static string Describe(DrawWork w)
+    private static string Describe(DrawWork w, Collections gc)
     {
         var parts = new List<string>();
+
         if (w.Painted == 0)
         {
             parts.Add("not painted");
@@ -192,7 +212,15 @@ public static class LineFrameTimes
         {
             parts.Add($"{w.FontSizesLoaded} font sizes loaded");
         }
-        return parts.Count == 0 ? "painted changes only" : string.Join(", ", parts);
+        if (parts.Count == 0)
+        {
+            parts.Add("painted changes only");
+        }
+        if (gc.Count > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"{gc.Count} collections{(gc.Gen2 > 0 ? $" ({gc.Gen2} full)" : "")} pausing {gc.PausedMs:0.0} ms"));
+        }
+        return string.Join(", ", parts);
     }
 
     private sealed class ProblemsToConsole : ILogSink

@@ -5,6 +5,7 @@ using Spudworks.BenchSupport;
 using Spudworks.Desktop.Hosting;
 using Spudworks.Desktop.Rendering;
 using Spudworks.Engine.Logging;
+using Spudworks.Game;
 
 namespace Spudworks.DrawBench;
 
@@ -95,13 +96,14 @@ public static class Program
     {
         // As the game's window does.
         CodeWarmUp.Start();
+        var first = FirstArt.Start(SpudworksGame.OpeningScenes(), width, height);
         if (!OpenWindow(flags, width, height))
         {
             return 1;
         }
         Console.WriteLine($"{width}x{height}, {(paced ? "frames 1/60 s apart" : "frame cap off")}{(alternate ? ", every other second shown whole" : "")}: {script} from a fresh start");
         var world = LineFrameTimes.FreshWorld();
-        var screen = new GameScreen(world.Log, world.Device.Translations);
+        var screen = new GameScreen(world.Log, world.Device.Translations, first);
         screen.Textures.WaitForBackground = screenshots is not null;
         var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced, asShown, alternate);
         screen.Dispose();

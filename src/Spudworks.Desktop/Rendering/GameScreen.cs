@@ -61,22 +61,24 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>
     /// Readies the font for the letters of <paramref name="words"/> and the art from the shipped assets and the user's
-    /// sprite cache; call after the window opened.
+    /// sprite cache (that of <paramref name="first"/>, when the first frames' art was readied before); call after the
+    /// window opened.
     /// </summary>
-    public GameScreen(GameLog log, Translations words)
+    public GameScreen(GameLog log, Translations words, FirstArt? first = null)
     {
         _log = log;
-        var cache = new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
+        var cache = first?.Cache ?? new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
         Sprites = new SpriteStore(AssetPaths.Root, cache, log);
         Textures = new SpriteTextures(Sprites);
         _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
-        _ahead = new ScenesAhead(new ScenePlans(Path.Combine(cache.Folder, "scenes"), AssetPaths.Plans), Sprites, Textures, _font);
+        _ahead = new ScenesAhead(FirstArt.PlansOf(cache), Sprites, Textures, _font);
         _painter = new CommandPainter(Textures, _font, new TextLayouts(), _opaque);
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
         _windowKeepsPicture = BackBuffer.KeptAfterShowing();
         _copier = _windowKeepsPicture ? SubBufferCopy.Open() : null;
         _showing = new WindowShowing(_copier is not null);
+        GlWarmUp.Run();
     }
 
     public SpriteStore Sprites { get; }
@@ -240,7 +242,8 @@ public sealed class GameScreen : IDisposable
         {
             _layer.PaintOver(_painter, Commands, box, clip);
         }
-        if (bars)
+        // A window of the game's shape has no bars to paint.
+        if (bars && (left > 0 || top > 0 || right < windowWidth || bottom < windowHeight))
         {
             // The bars are painted whole, on black as in a whole frame: their shading blends.
             Raylib.DrawRectangle(0, 0, windowWidth, top, Black);
