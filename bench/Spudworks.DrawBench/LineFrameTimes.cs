@@ -26,7 +26,8 @@ public static class LineFrameTimes
 
     // Step: the game's rules up to drawing (and the last frame's end, a scene load among it); then preparing and
     // painting the frame; then handing it over and showing it.
-    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work, Collections Gc);
+    // Pieces: whether the frame could be shown in pieces (not in a second shown whole, when alternating).
+    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work, Collections Gc, bool Pieces);
 
     // Garbage collections during a frame stop every thread, the main one among them.
     private readonly record struct Collections(int Count, int Gen2, double PausedMs)
@@ -42,9 +43,10 @@ public static class LineFrameTimes
     /// waits out each frame's 1/60 s as the game's window does (untimed), so what the software renderer's threads
     /// carry on with after a frame has the time it has in the game, instead of landing on the next frame. With
     /// <paramref name="asShown"/>, the shots are taken after the frame was shown, however it was shown, each beside
-    /// what the display server shows of the window (window-NNNNN.png).
+    /// what the display server shows of the window (window-NNNNN.png). <paramref name="alternate"/> shows every painted
+    /// frame whole in every other second, to set showing pieces beside it at the same load.
     /// </summary>
-    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false)
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false, bool alternate = false)
     {
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
@@ -57,6 +59,7 @@ public static class LineFrameTimes
             {
                 var drawing = Stopwatch.GetTimestamp();
                 var shot = shots is not null && world.Time.FrameCount % shotEvery == 0;
+                screen.ShowsPieces = !alternate || world.Time.FrameCount / 60 % 2 == 0;
                 screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: shot && !asShown);
                 if (shot && !asShown)
                 {
@@ -75,7 +78,7 @@ public static class LineFrameTimes
                 var collected = Collections.Now();
                 frames.Add(new Frame(world.Time.FrameCount, world.Scenes.ActiveSceneName ?? "", Stopwatch.GetElapsedTime(last, now).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work),
-                    collected.Since(gc)));
+                    collected.Since(gc), screen.ShowsPieces));
                 if (pacer is not null)
                 {
                     pacer.Wait();
@@ -92,6 +95,11 @@ public static class LineFrameTimes
             return 1;
         }
         Report(frames);
+        if (alternate)
+        {
+            Console.WriteLine($"seconds showing pieces: {Summary([.. frames.Where(static f => f.Pieces)])}");
+            Console.WriteLine($"seconds shown whole:    {Summary([.. frames.Where(static f => !f.Pieces)])}");
+        }
         return 0;
     }
 
@@ -116,9 +124,7 @@ public static class LineFrameTimes
         var painted = frames.Count(static f => f.Work.Painted > 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {P99(sorted):0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
-        var shows = frames.Where(static f => f.Work.Painted > 0).Select(static f => f.Ms - f.StepMs - f.PaintMs).Order().ToArray();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"showing the painted frames: median {shows[shows.Length / 2]:0.00} ms, 99th percentile {P99(shows):0.0} ms, longest {shows[^1]:0.0} ms"));
+        Console.WriteLine($"showing the painted frames: {Showing(frames)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"of those over: {over.Count(static f => f.Work.PixelsUploaded > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => f.Gc.Count > 0)} collected garbage, {over.Count(static f => Quiet(f.Work) && f.Gc.Count == 0)} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
@@ -147,6 +153,19 @@ public static class LineFrameTimes
                 Print(frames[i]);
             }
         }
+    }
+
+    private static string Summary(List<Frame> frames)
+    {
+        var sorted = frames.Select(static f => f.Ms).Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{frames.Count} frames, 99th percentile {P99(sorted):0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {frames.Count(static f => f.Ms > FrameBudgetMs)} over; showing {Showing(frames)}");
+    }
+
+    private static string Showing(List<Frame> frames)
+    {
+        var shows = frames.Where(static f => f.Work.Painted > 0).Select(static f => f.Ms - f.StepMs - f.PaintMs).Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"median {shows[shows.Length / 2]:0.00} ms, 99th percentile {P99(shows):0.0} ms, longest {shows[^1]:0.0} ms");
     }
 
     private static double P99(double[] sorted) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
