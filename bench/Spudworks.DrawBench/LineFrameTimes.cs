@@ -30,9 +30,10 @@ public static class LineFrameTimes
     /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
     /// <paramref name="shotEvery"/>th frame there as a PNG (which slows those frames down). <paramref name="paced"/>
     /// waits out each frame's 1/60 s as the game's window does (untimed), so what the software renderer's threads
-    /// carry on with after a frame has the time it has in the game, instead of landing on the next frame.
+    /// carry on with after a frame has the time it has in the game, instead of landing on the next frame. The frames
+    /// numbered in <paramref name="show"/> are reported too, whatever they took.
     /// </summary>
-    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false)
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, long[]? show = null)
     {
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
@@ -71,7 +72,7 @@ public static class LineFrameTimes
             Console.Error.WriteLine($"error: the script failed: {result.Message}");
             return 1;
         }
-        Report(frames);
+        Report(frames, show ?? []);
         return 0;
     }
 
@@ -86,7 +87,7 @@ public static class LineFrameTimes
         return world;
     }
 
-    private static void Report(List<Frame> frames)
+    private static void Report(List<Frame> frames, long[] show)
     {
         var sorted = frames.Select(static f => f.Ms).Order().ToArray();
         var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
@@ -106,6 +107,14 @@ public static class LineFrameTimes
         foreach (var f in frames.Where(static f => f.Work.PixelsUploaded > 0).OrderByDescending(static f => f.Work.PixelsUploaded).Take(MostUploadsShown))
         {
             Print(f);
+        }
+        if (show.Length > 0)
+        {
+            Console.WriteLine("frames asked for:");
+            foreach (var f in frames.Where(f => show.Contains(f.Number)))
+            {
+                Print(f);
+            }
         }
         // A scene's first frame is where its art and its building would land.
         Console.WriteLine("first frame of each scene:");
@@ -153,7 +162,7 @@ public static class LineFrameTimes
         }
         if (w.FontSizesLoaded > 0)
         {
-            parts.Add($"{w.FontSizesLoaded} font sizes loaded");
+            parts.Add(w.FontSizesMadeAhead > 0 ? $"{w.FontSizesLoaded} font sizes loaded ({w.FontSizesMadeAhead} made ahead)" : $"{w.FontSizesLoaded} font sizes loaded");
         }
         return parts.Count == 0 ? "painted changes only" : string.Join(", ", parts);
     }

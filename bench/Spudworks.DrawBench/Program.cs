@@ -14,7 +14,7 @@ namespace Spudworks.DrawBench;
 /// frames; prints CPU time (every thread of the process) and wall time per frame, the longest frame, the ratio of the
 /// CPU times, and how many of the game's frames were painted (the others looked like the frame before).
 /// Usage: [--rounds R] [--frames F] [--window WxH] [--msaa on|off] [--screenshots DIR] [SCENE ...]
-///        --frame-times SCRIPT [--paced] [--window WxH] [--screenshots DIR [--every N]]
+///        --frame-times SCRIPT [--paced] [--window WxH] [--show FRAME,FRAME...] [--screenshots DIR [--every N]]
 ///        --bare-window [--frames N] [--msaa on|off] [--screenshot FILE --at-frame N]
 /// Without scenes it measures <see cref="BenchCase.Default"/>. Starts its own virtual display when there is none.
 /// With screenshots, a played script's frames wait for the art thread, so two builds' shots at a frame match.
@@ -37,6 +37,7 @@ public static class Program
         string? frameTimes = null;
         var every = 100;
         var paced = false;
+        long[] show = [];
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -44,6 +45,7 @@ public static class Program
                 case "--bare-window": bare = true; break;
                 case "--frame-times": frameTimes = args[++i]; break;
                 case "--paced": paced = true; break;
+                case "--show": show = [.. args[++i].Split(',').Select(static f => long.Parse(f, CultureInfo.InvariantCulture))]; break;
                 case "--every": every = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--frames": frames = long.Parse(args[++i], CultureInfo.InvariantCulture); break;
@@ -66,7 +68,7 @@ public static class Program
         }
         if (frameTimes is not null)
         {
-            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every, paced);
+            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every, paced, show);
         }
         var cases = rest.Count == 0 ? BenchCase.Default : [.. rest.Select(static name => new BenchCase(name, name))];
         return Compare(flags & ~ConfigFlags.VSyncHint, width, height, cases, rounds, (int)frames, screenshots);
@@ -85,7 +87,7 @@ public static class Program
         return true;
     }
 
-    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every, bool paced)
+    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every, bool paced, long[] show)
     {
         // As the game's window does.
         CodeWarmUp.Start();
@@ -97,7 +99,7 @@ public static class Program
         var world = LineFrameTimes.FreshWorld();
         var screen = new GameScreen(world.Log, world.Device.Translations);
         screen.Textures.WaitForBackground = screenshots is not null;
-        var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced);
+        var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced, show);
         screen.Dispose();
         Raylib.CloseWindow();
         return code;
