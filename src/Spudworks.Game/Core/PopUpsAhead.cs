@@ -27,11 +27,19 @@ public class PopUpsAhead : Behaviour
         {
             yield break;
         }
-        // The curtain first: the big button that closes it is what a child taps most.
+        // The curtain first: the big button that closes it is what a child taps most. Then a pop-up a frame, so no
+        // frame walks them all.
         if (LevelTransition.Instance?.Curtain is { IsDestroyed: false } curtain)
         {
             World.Ahead.ExpectAllUnder(curtain, camera);
         }
-        World.Ahead.ExpectAllUnder(SceneObject, camera);
+        for (var i = 0; i < SceneObject.Children.Count; i++)
+        {
+            yield return Wait.NextFrame;
+            if (!SceneObject.Children[i].IsDestroyed)
+            {
+                World.Ahead.ExpectAllUnder(SceneObject.Children[i], camera);
+            }
+        }
     }
 }
