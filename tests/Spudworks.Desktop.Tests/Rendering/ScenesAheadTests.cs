@@ -30,8 +30,9 @@ public partial class ScenesAheadTests
 
         // A first start has the shipped plans of the splash and the home screen.
         Assert.InRange(ReadAhead(), 3, 200);
-        // Read ahead, they went up in bands: no frame took more than its share, and a row over at most.
-        Assert.InRange(mostInAFrame, 1, SpriteTextures.UploadPixelsPerFrame + 1280);
+        // Read ahead, they went up in bands: no frame took more than its share, and a row over at most (a background
+        // reaches a little past the window's edges, so its row is wider than the window).
+        Assert.InRange(mostInAFrame, 1, SpriteTextures.UploadPixelsPerFrame + 2 * 1280);
         // The daily reward's text came with the home screen's font sizes made while the splash played.
         Assert.True(fonts >= 1 && fontsAhead == fonts, $"{fontsAhead} of {fonts} font sizes made ahead");
         Assert.NotEmpty(File.ReadAllText(Path.Combine(plans, "HomeScene.plan")));
