@@ -194,25 +194,25 @@ public sealed class GameScreen : IDisposable
     // Without a swap the back buffer stays the picture on show, as the next frame's painting of changes needs.
     private void Show()
     {
-        if (!_showPieces)
-        {
-            _shownWhole++;
-            Raylib.SwapScreenBuffer();
-            return;
-        }
-        if (_pieces.Count == 0)
+        if (_showPieces && (_pieces.Count == 0 || _copier!.Show(AroundPieces(), _shown.WindowWidth, _shown.WindowHeight)))
         {
             return;
         }
-        // One rectangle round them all: each copy waits once on the display server, and on a busy machine that wait
-        // costs far more than copying the squares between the pieces too.
+        _shownWhole++;
+        Raylib.SwapScreenBuffer();
+    }
+
+    // One rectangle round them all: each copy waits once on the display server, and on a busy machine that wait costs
+    // far more than copying the squares between the pieces too.
+    private PixelRect AroundPieces()
+    {
         var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         foreach (var piece in _pieces)
         {
             (left, top) = (Math.Min(left, piece.X), Math.Min(top, piece.Y));
             (right, bottom) = (Math.Max(right, piece.X + piece.Width), Math.Max(bottom, piece.Y + piece.Height));
         }
-        _copier!.Show(new PixelRect(left, top, right - left, bottom - top), _shown.WindowHeight);
+        return new PixelRect(left, top, right - left, bottom - top);
     }
 
     // The window holds the last frame: only the squares where something changed are painted again, inside the game
