@@ -53,6 +53,9 @@ public sealed class GameScreen : IDisposable
     private long _painted;
     private long _paintedWhole;
     private long _shownWhole;
+    // Whether OpenGL may have read the window's size again since it was last checked: it does after a whole showing,
+    // and after painting into the layer, and a window being resized may have a new size by then.
+    private bool _sizeUnchecked = true;
     private readonly GameLog _log;
     private readonly ScenesAhead _ahead;
     private bool _firstShown;
@@ -125,7 +128,9 @@ public sealed class GameScreen : IDisposable
         _opaque.See(Commands, box, Textures);
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures, _opaque);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
+        var composed = _layer.Composed.Times;
         _layer.Plan(_painter, Commands, _changes, _opaque, box);
+        _sizeUnchecked |= _layer.Composed.Times != composed;
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
         var whole = now != _shown || !_windowKeepsPicture;
@@ -194,10 +199,12 @@ public sealed class GameScreen : IDisposable
     // Without a swap the back buffer stays the picture on show, as the next frame's painting of changes needs.
     private void Show()
     {
-        if (_showPieces && (_pieces.Count == 0 || _copier!.Show(AroundPieces(), _shown.WindowWidth, _shown.WindowHeight)))
+        if (_showPieces && (_pieces.Count == 0 || _copier!.Show(AroundPieces(), _shown.WindowWidth, _shown.WindowHeight, _sizeUnchecked)))
         {
+            _sizeUnchecked &= _pieces.Count == 0;
             return;
         }
+        _sizeUnchecked = true;
         _shownWhole++;
         Raylib.SwapScreenBuffer();
     }

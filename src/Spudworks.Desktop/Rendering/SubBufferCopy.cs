@@ -89,21 +89,25 @@ internal sealed unsafe class SubBufferCopy
 
     /// <summary>
     /// Shows one rectangle of the back buffer, given top down as the game's pictures are, in a window of the given
-    /// size. False, with nothing shown, when the window is not of that size on the display (it is being resized, and
-    /// the back buffer may be of either size) or a copy was refused before: show the frame whole instead.
+    /// size. With <paramref name="askSize"/> (each asking waits on the display), false, with nothing shown, when the
+    /// window on the display is not of that size (it is being resized, and the back buffer may be of either size);
+    /// false too when a copy was refused before. Show the frame whole then.
     /// </summary>
-    public bool Show(PixelRect piece, int windowWidth, int windowHeight)
+    public bool Show(PixelRect piece, int windowWidth, int windowHeight, bool askSize)
     {
         if (_refused)
         {
             return false;
         }
-        uint width = 0, height = 0;
-        _query(_display, _drawable, GlxWidth, &width);
-        _query(_display, _drawable, GlxHeight, &height);
-        if (width != windowWidth || height != windowHeight)
+        if (askSize)
         {
-            return false;
+            uint width = 0, height = 0;
+            _query(_display, _drawable, GlxWidth, &width);
+            _query(_display, _drawable, GlxHeight, &height);
+            if (width != windowWidth || height != windowHeight)
+            {
+                return false;
+            }
         }
         // An X error would end the process through Xlib's own handler. Mesa's copy through shared memory waits for the
         // display's answer, so an error it causes arrives while this handler counts it; the window is then shown whole
