@@ -6,14 +6,9 @@ namespace Spudworks.Desktop.Art;
 /// <summary>One parsed SVG document, ready to be painted at any pixel size.</summary>
 public sealed class SvgArt : IDisposable
 {
-    private readonly SKSvg _svg;
     private readonly SKPicture _picture;
 
-    private SvgArt(SKSvg svg, SKPicture picture)
-    {
-        _svg = svg;
-        _picture = picture;
-    }
+    private SvgArt(SKPicture picture) => _picture = picture;
 
     /// <summary>Width of the picture in SVG units.</summary>
     public float Width => _picture.CullRect.Width;
@@ -33,7 +28,13 @@ public sealed class SvgArt : IDisposable
             {
                 throw new InvalidDataException("the SVG has no drawable size");
             }
-            return new SvgArt(svg, picture);
+            // Only the drawing is kept: the parsed document, a large graph of objects, goes now rather than staying
+            // for the collector to walk through on every full collection.
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+            var own = recorder.EndRecording();
+            svg.Dispose();
+            return new SvgArt(own);
         }
         catch (InvalidDataException)
         {
@@ -71,5 +72,5 @@ public sealed class SvgArt : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => _svg.Dispose();
+    public void Dispose() => _picture.Dispose();
 }
