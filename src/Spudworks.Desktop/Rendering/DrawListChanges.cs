@@ -31,9 +31,6 @@ public sealed class DrawListChanges
     /// </summary>
     public long StillSince(int index) => _now[index].StillSince;
 
-    /// <summary>The frame since which the command at this index has been seen: shown, not hidden under an opaque picture.</summary>
-    public long SeenSince(int index) => _now[index].SeenSince;
-
     /// <summary>A number the command at this index keeps for as long as it is matched from frame to frame.</summary>
     public long Id(int index) => _now[index].Id;
 
@@ -89,7 +86,6 @@ public sealed class DrawListChanges
                 before.Matched = true;
                 tracked.Id = before.Id;
                 tracked.StillSince = before.StillSince;
-                tracked.SeenSince = before.Seen ? before.SeenSince : Frame;
                 tracked.ChangedAt = before.ChangedAt;
                 matchedBefore += before.Seen ? 1 : 0;
                 if (tracked.ExactAt != before.ExactAt || (c.Sprite is { } sprite && newPictures?.Contains(sprite) == true))
@@ -104,7 +100,6 @@ public sealed class DrawListChanges
                 tracked.Id = _nextId++;
                 tracked.ChangedAt = Frame;
                 tracked.StillSince = Frame;
-                tracked.SeenSince = Frame;
                 changed |= tracked.Seen;
             }
             _now.Add(tracked);
@@ -184,7 +179,6 @@ public sealed class DrawListChanges
         public WindowBox Cover;
         public long Id;
         public long StillSince;
-        public long SeenSince;
         public long ChangedAt;
     }
 }

@@ -143,12 +143,8 @@ public sealed class StillLayerPlan
                 continue;
             }
             var b = CommandBounds.InWindow(c, box);
-            var joining = !_shown.ContainsKey(id);
-            // One that comes out from under an opaque picture (an advert closing) is painted in the window first, as
-            // what it was under goes, and joins once it has been seen a while.
-            var since = joining ? Math.Max(changes.StillSince(i), changes.SeenSince(i)) : changes.StillSince(i);
-            var settled = changes.Frame - since >= FramesToSettle && !OverlapsUnder(b);
-            if (settled && joining)
+            var settled = changes.Frame - changes.StillSince(i) >= FramesToSettle && !OverlapsUnder(b);
+            if (settled && !_shown.ContainsKey(id))
             {
                 settled = joins == 0 || joined + (long)b.Area <= JoinPixelsPerFrame;
                 joined += settled ? (long)b.Area : 0;

@@ -133,16 +133,9 @@ public class StillLayerPlanTests
             Assert.Empty(plan.Stale.Pieces);
         }
 
-        // The poster goes: the layer is stale where it was, and the scene behind it, painted in the window meanwhile,
-        // joins once it has been seen a while.
-        List<DrawCommand> scene = [Sprite("hill", 960f, 540f, 1900f), Sprite("potato", 300f, 500f, 100f)];
-        Frame(changes, plan, scene);
-        Assert.Empty(plan.Members);
-        Assert.Equal(1920L * 1080, plan.Stale.Area);
-        for (var i = 0; i < StillLayerPlan.FramesToSettle; i++)
-        {
-            Frame(changes, plan, scene);
-        }
+        // The poster goes: the scene behind it, settled, joins where it was.
+        Frame(changes, plan, [Sprite("hill", 960f, 540f, 1900f), Sprite("potato", 300f, 500f, 100f)]);
         Assert.Equal([0], plan.Members);
+        Assert.Equal(1920L * 1080, plan.Stale.Area);
     }
 }
