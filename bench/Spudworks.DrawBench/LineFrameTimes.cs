@@ -20,6 +20,9 @@ public static class LineFrameTimes
 {
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const int SlowestShown = 30;
+    private const int OpeningFrames = 120;
+    private const int SlowestOfOpening = 6;
+    private const int MostUploadsShown = 12;
 
     // Step: the game's rules up to drawing (and the last frame's end, a scene load among it); then preparing and
     // painting the frame; then handing it over and showing it.
@@ -29,9 +32,11 @@ public static class LineFrameTimes
     /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
     /// <paramref name="shotEvery"/>th frame there as a PNG (which slows those frames down). <paramref name="paced"/>
     /// waits out each frame's 1/60 s as the game's window does (untimed), so what the software renderer's threads
-    /// carry on with after a frame has the time it has in the game, instead of landing on the next frame.
+    /// carry on with after a frame has the time it has in the game, instead of landing on the next frame. With
+    /// <paramref name="asShown"/>, the shots are taken after the frame was shown, however it was shown, each beside
+    /// what the display server shows of the window (window-NNNNN.png).
     /// </summary>
-    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false)
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false)
     {
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
@@ -43,13 +48,18 @@ public static class LineFrameTimes
             {
                 var drawing = Stopwatch.GetTimestamp();
                 var shot = shots is not null && world.Time.FrameCount % shotEvery == 0;
-                screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: shot);
-                if (shot)
+                screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: shot && !asShown);
+                if (shot && !asShown)
                 {
-                    Screenshot.Write(Path.Combine(shots!, string.Create(CultureInfo.InvariantCulture, $"frame-{world.Time.FrameCount:00000}.png")));
+                    Screenshot.Write(ShotPath(shots!, "frame", world.Time.FrameCount));
                 }
                 var painted = Stopwatch.GetTimestamp();
                 screen.End();
+                if (shot && asShown)
+                {
+                    Screenshot.Write(ShotPath(shots!, "frame", world.Time.FrameCount));
+                    WindowPicture.Write(ShotPath(shots!, "window", world.Time.FrameCount));
+                }
                 Raylib.PollInputEvents();
                 var now = Stopwatch.GetTimestamp();
                 var done = screen.Work;
@@ -74,6 +84,9 @@ public static class LineFrameTimes
         return 0;
     }
 
+    private static string ShotPath(string folder, string kind, long frame) =>
+        Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{kind}-{frame:00000}.png"));
+
     /// <summary>A world as a first start of the game makes it, settings in memory, in its first scene.</summary>
     public static World FreshWorld()
     {
@@ -88,15 +101,29 @@ public static class LineFrameTimes
     private static void Report(List<Frame> frames)
     {
         var sorted = frames.Select(static f => f.Ms).Order().ToArray();
-        var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         var over = frames.Where(static f => f.Ms > FrameBudgetMs).ToArray();
         var painted = frames.Count(static f => f.Work.Painted > 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {p99:0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
+            $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {P99(sorted):0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
+        var shows = frames.Where(static f => f.Work.Painted > 0).Select(static f => f.Ms - f.StepMs - f.PaintMs).Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"of those over: {over.Count(static f => f.Work.Uploads > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
+            $"showing the painted frames: median {shows[shows.Length / 2]:0.00} ms, 99th percentile {P99(shows):0.0} ms, longest {shows[^1]:0.0} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"of those over: {over.Count(static f => f.Work.PixelsUploaded > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
         foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
+        {
+            Print(f);
+        }
+        // The start's work lands in the run's first frames, those of the intro and the splash's opening.
+        Console.WriteLine($"slowest of the first {OpeningFrames} frames:");
+        foreach (var f in frames.Take(OpeningFrames).OrderByDescending(static f => f.Ms).Take(SlowestOfOpening))
+        {
+            Print(f);
+        }
+        // Uploads are spread over frames: these show how far.
+        Console.WriteLine("most uploaded:");
+        foreach (var f in frames.Where(static f => f.Work.PixelsUploaded > 0).OrderByDescending(static f => f.Work.PixelsUploaded).Take(MostUploadsShown))
         {
             Print(f);
         }
@@ -111,11 +138,13 @@ public static class LineFrameTimes
         }
     }
 
+    private static double P99(double[] sorted) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+
     private static void Print(Frame f) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work)}"));
 
-    private static bool Quiet(DrawWork w) => w.Uploads == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
+    private static bool Quiet(DrawWork w) => w.PixelsUploaded == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
 
     private static string Describe(DrawWork w)
     {
@@ -131,6 +160,14 @@ public static class LineFrameTimes
         if (w.Uploads > 0)
         {
             parts.Add(string.Create(CultureInfo.InvariantCulture, $"{w.Uploads} textures uploaded ({w.PixelsUploaded / 1e6:0.00} Mpx)"));
+        }
+        else if (w.PixelsUploaded > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"bands of textures uploaded ({w.PixelsUploaded / 1e6:0.00} Mpx)"));
+        }
+        if (w.Painted > 0 && w.PaintedWhole == 0 && w.ShownWhole > 0)
+        {
+            parts.Add("changes shown whole");
         }
         if (w.LayerComposed > 0)
         {

@@ -5,6 +5,7 @@ using Spudworks.BenchSupport;
 using Spudworks.Desktop.Hosting;
 using Spudworks.Desktop.Rendering;
 using Spudworks.Engine.Logging;
+using Spudworks.Game;
 
 namespace Spudworks.DrawBench;
 
@@ -14,10 +15,12 @@ namespace Spudworks.DrawBench;
 /// frames; prints CPU time (every thread of the process) and wall time per frame, the longest frame, the ratio of the
 /// CPU times, and how many of the game's frames were painted (the others looked like the frame before).
 /// Usage: [--rounds R] [--frames F] [--window WxH] [--msaa on|off] [--screenshots DIR] [SCENE ...]
-///        --frame-times SCRIPT [--paced] [--window WxH] [--screenshots DIR [--every N]]
+///        --frame-times SCRIPT [--paced] [--show-whole] [--window WxH] [--screenshots DIR [--every N] [--as-shown]]
 ///        --bare-window [--frames N] [--msaa on|off] [--screenshot FILE --at-frame N]
 /// Without scenes it measures <see cref="BenchCase.Default"/>. Starts its own virtual display when there is none.
-/// With screenshots, a played script's frames wait for the art thread, so two builds' shots at a frame match.
+/// With screenshots, a played script's frames wait for the art thread, so two builds' shots at a frame match;
+/// --as-shown takes them after the frame was shown, each beside the window's picture on the display. --show-whole
+/// shows every painted frame whole, as a window that cannot show only the squares painted does.
 /// </summary>
 public static class Program
 {
@@ -37,6 +40,8 @@ public static class Program
         string? frameTimes = null;
         var every = 100;
         var paced = false;
+        var asShown = false;
+        var showWhole = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -44,6 +49,8 @@ public static class Program
                 case "--bare-window": bare = true; break;
                 case "--frame-times": frameTimes = args[++i]; break;
                 case "--paced": paced = true; break;
+                case "--as-shown": asShown = true; break;
+                case "--show-whole": showWhole = true; break;
                 case "--every": every = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--frames": frames = long.Parse(args[++i], CultureInfo.InvariantCulture); break;
@@ -66,7 +73,7 @@ public static class Program
         }
         if (frameTimes is not null)
         {
-            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every, paced);
+            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every, paced, asShown, showWhole);
         }
         var cases = rest.Count == 0 ? BenchCase.Default : [.. rest.Select(static name => new BenchCase(name, name))];
         return Compare(flags & ~ConfigFlags.VSyncHint, width, height, cases, rounds, (int)frames, screenshots);
@@ -85,19 +92,20 @@ public static class Program
         return true;
     }
 
-    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every, bool paced)
+    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every, bool paced, bool asShown, bool showWhole)
     {
         // As the game's window does.
         CodeWarmUp.Start();
+        var first = FirstArt.Start(SpudworksGame.OpeningScenes(), width, height);
         if (!OpenWindow(flags, width, height))
         {
             return 1;
         }
-        Console.WriteLine($"{width}x{height}, {(paced ? "frames 1/60 s apart" : "frame cap off")}: {script} from a fresh start");
+        Console.WriteLine($"{width}x{height}, {(paced ? "frames 1/60 s apart" : "frame cap off")}{(showWhole ? ", every frame shown whole" : "")}: {script} from a fresh start");
         var world = LineFrameTimes.FreshWorld();
-        var screen = new GameScreen(world.Log, world.Device.Translations);
+        var screen = new GameScreen(world.Log, world.Device.Translations, first, showPieces: !showWhole);
         screen.Textures.WaitForBackground = screenshots is not null;
-        var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced);
+        var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced, asShown);
         screen.Dispose();
         Raylib.CloseWindow();
         return code;

@@ -18,6 +18,13 @@ public static class SpudworksGame
     /// <summary>The scene a plain start opens.</summary>
     public const string FirstScene = SceneNames.Intro;
 
+    /// <summary>
+    /// The scenes a start shows first, as <see cref="LoadFirstScene"/> loads them: the intro and the splash it hands over
+    /// to a second later; only the intro when a development start goes on at once to another scene.
+    /// </summary>
+    public static string[] OpeningScenes(string? developmentScene = null) =>
+        developmentScene is null || developmentScene == FirstScene ? [FirstScene, SceneNames.Splash] : [FirstScene];
+
     /// <summary>Resets the class-wide state and registers every scene builder of the game.</summary>
     public static void Install(World world)
     {

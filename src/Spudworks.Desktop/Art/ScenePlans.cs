@@ -16,9 +16,15 @@ public sealed class ScenePlans(string folder, string? shipped = null)
     public readonly record struct Sprite(string Name, float Width, float Height);
 
     private const string Suffix = ".plan";
+    private const string FontsSuffix = ".fonts";
+
+    // The font comes in a few sizes: a longer list is not one this game wrote.
+    private const int MostFontSizes = 16;
 
     // Far more than any scene draws: a file longer than this is not a plan this game wrote.
     private const int MostLines = 4096;
+
+    private readonly object _fontsGate = new();
 
     public string Folder { get; } = folder;
 
@@ -74,12 +80,76 @@ public sealed class ScenePlans(string folder, string? shipped = null)
         {
             text.Append(CultureInfo.InvariantCulture, $"{s.Name}\t{s.Width:R}\t{s.Height:R}\n");
         }
-        var path = PathOf(scene);
+        Replace(PathOf(scene), text.ToString());
+    }
+
+    /// <summary>
+    /// The text sizes, in the game's units, for which the scene loaded a size of the font (last written, else
+    /// shipped); empty when there are none or they cannot be read.
+    /// </summary>
+    public IReadOnlyList<float> ReadFonts(string scene)
+    {
+        var sizes = new List<float>();
+        if (SafeName(scene) && !ReadFontsInto(sizes, Path.Combine(Folder, scene + FontsSuffix)) && shipped is not null)
+        {
+            ReadFontsInto(sizes, Path.Combine(shipped, scene + FontsSuffix));
+        }
+        return sizes;
+    }
+
+    /// <summary>Notes that the scene loaded a size of the font for text of this size, beside those noted before.</summary>
+    public void AddFont(string scene, float size)
+    {
+        if (!SafeName(scene) || !float.IsFinite(size) || size <= 0f)
+        {
+            return;
+        }
+        // Two sizes loaded a frame apart are noted on two threads: one after the other, the second sees the first.
+        lock (_fontsGate)
+        {
+            var sizes = new List<float>();
+            ReadFontsInto(sizes, Path.Combine(Folder, scene + FontsSuffix));
+            if (sizes.Contains(size) || sizes.Count >= MostFontSizes)
+            {
+                return;
+            }
+            sizes.Add(size);
+            Replace(Path.Combine(Folder, scene + FontsSuffix), string.Join('\n', sizes.Select(static s => s.ToString("R", CultureInfo.InvariantCulture))) + "\n");
+        }
+    }
+
+    private static bool ReadFontsInto(List<float> sizes, string path)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines(path))
+            {
+                if (float.TryParse(line, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && float.IsFinite(size) && size > 0f)
+                {
+                    sizes.Add(size);
+                }
+                if (sizes.Count >= MostFontSizes)
+                {
+                    break;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // None noted yet: the font's sizes load as text first needs them.
+            return false;
+        }
+        return true;
+    }
+
+    // Written beside and renamed, so a reader never sees half a file.
+    private void Replace(string path, string text)
+    {
         var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllText(temporary, text.ToString());
+            File.WriteAllText(temporary, text);
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -46,6 +46,9 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
         return source;
     }
 
+    /// <summary>The sprite has been looked up already: <see cref="Source"/> reads nothing for it.</summary>
+    public bool Knows(string name) => _sources.ContainsKey(name);
+
     /// <summary>The SVG file a sprite name stands for.</summary>
     public string FileOf(string name) =>
         name.StartsWith(AdsPrefix, StringComparison.Ordinal)

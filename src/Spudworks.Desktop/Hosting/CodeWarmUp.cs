@@ -33,25 +33,64 @@ public static class CodeWarmUp
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Warms only the methods the build kept.")]
     private static void CompileAll()
     {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         foreach (var assembly in InOrder)
         {
+            var collections = new HashSet<Type>();
             foreach (var type in KeptTypes(assembly))
             {
                 if (type.IsGenericTypeDefinition || type.IsInterface)
                 {
                     continue;
                 }
-                foreach (var method in type.GetMethods(all))
+                CompileType(type);
+                foreach (var field in type.GetFields(All))
                 {
-                    Compile(method);
+                    NoteOwnCode(field.FieldType, collections);
                 }
-                foreach (var constructor in type.GetConstructors(all))
+            }
+            // The framework's collections of the game's own structs (the painter's lists, sets and dictionaries) have
+            // no code of their own until compiled for them: with the assembly's own code, before the next one.
+            foreach (var collection in collections)
+            {
+                CompileType(collection);
+            }
+        }
+    }
+
+    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Warms only the methods the build kept.")]
+    private static void CompileType(Type type)
+    {
+        foreach (var method in type.GetMethods(All))
+        {
+            Compile(method);
+        }
+        foreach (var constructor in type.GetConstructors(All))
+        {
+            if (!constructor.IsStatic)
+            {
+                Compile(constructor);
+            }
+        }
+    }
+
+    // A framework generic over a struct (List<DrawCommand>, Dictionary<Key, Entry>) is compiled for that struct; one
+    // over classes only shares code the framework ships compiled.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Warms only the types the build kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "Made only where code is compiled just in time.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Made only where code is compiled just in time.")]
+    private static void NoteOwnCode(Type type, HashSet<Type> collections)
+    {
+        if (type.IsConstructedGenericType && type.Assembly == typeof(object).Assembly && !type.ContainsGenericParameters
+            && type.GetGenericArguments().Any(static a => a.IsValueType) && collections.Add(type))
+        {
+            // Their enumerators too: a foreach over the list walks one.
+            foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(All))
+            {
+                if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == type.GenericTypeArguments.Length && nested.IsValueType)
                 {
-                    if (!constructor.IsStatic)
-                    {
-                        Compile(constructor);
-                    }
+                    collections.Add(nested.MakeGenericType(type.GenericTypeArguments));
                 }
             }
         }
@@ -65,7 +104,15 @@ public static class CodeWarmUp
         }
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            var owner = method.DeclaringType;
+            if (owner is { IsConstructedGenericType: true })
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. owner.GenericTypeArguments.Select(static t => t.TypeHandle)]);
+            }
+            else
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
         }
         catch (Exception)
         {

@@ -8,6 +8,7 @@ using Spudworks.Engine.Core;
 using Spudworks.Engine.Hosting;
 using Spudworks.Engine.Input;
 using Spudworks.Engine.Logging;
+using Spudworks.Game;
 using Spudworks.Game.Scenes.Kit;
 using Spudworks.Game.Stages.Garden;
 
@@ -25,18 +26,21 @@ public sealed class WindowedRun : IDisposable
     private readonly RaylibInput _input;
     private readonly ScreenAwake _screenAwake = new();
     private readonly FramePacer _pacer = new();
+    private readonly FirstArt _first;
     private Letterbox _box;
     private bool _focused = true;
     private bool _minimised;
+    private bool _iconSet;
 
-    private WindowedRun(DesktopOptions options, RaylibAudioSink audio, World world)
+    private WindowedRun(DesktopOptions options, RaylibAudioSink audio, World world, FirstArt first)
     {
         _options = options;
         _audio = audio;
         _world = world;
-        _screen = new GameScreen(world.Log, world.Device.Translations);
+        _screen = new GameScreen(world.Log, world.Device.Translations, first);
         _draw = Draw;
-        SetIcon(_screen.Sprites);
+        _first = first;
+        SetIconOnceReady();
         _recorder = options.RecordFile is null ? null : new InputRecorder(RecordingHeader(options));
         _input = new RaylibInput(world.Input, _recorder);
     }
@@ -47,6 +51,7 @@ public sealed class WindowedRun : IDisposable
         // The sounds are synthesised on other cores while the world is made and the window opens.
         _ = Task.Run(SoundServiceKit.PrepareClips);
         CodeWarmUp.Start();
+        var first = FirstArt.Start(SpudworksGame.OpeningScenes(options.Scene), options.WindowWidth, options.WindowHeight, new FirstArt.Picture(IconSprite, static (_, source) => IconSize(source)));
         var audio = new RaylibAudioSink();
         var world = GameStart.Create(options, audio, logSink);
         // A wrong scene name is a usage error, told before any window flashes up.
@@ -68,7 +73,7 @@ public sealed class WindowedRun : IDisposable
         }
         Raylib.SetWindowMinSize(320, 180);
         audio.Open(options.Mute, world.Log);
-        using var run = new WindowedRun(options, audio, world);
+        using var run = new WindowedRun(options, audio, world, first);
         using var signals = new QuitSignals(world);
         if (options.Fullscreen)
         {
@@ -79,13 +84,27 @@ public sealed class WindowedRun : IDisposable
     }
 
     private static readonly string IconSprite = GardenArt.Potato.Name;
-    private const int IconSize = 64;
+    private const int IconPixels = 64;
 
-    private static unsafe void SetIcon(SpriteStore sprites)
+    private static (int Width, int Height) IconSize(SpriteSource source)
     {
-        var source = sprites.Source(IconSprite);
         var aspect = source.NaturalWidth > 0f && source.NaturalHeight > 0f ? source.NaturalHeight / source.NaturalWidth : 1f;
-        using var icon = sprites.Pixels(source, IconSize, Math.Clamp((int)MathF.Round(IconSize * aspect), 1, IconSize));
+        return (IconPixels, Math.Clamp((int)MathF.Round(IconPixels * aspect), 1, IconPixels));
+    }
+
+    // The icon's picture is readied with the first frames' art; until it is in the cache the window keeps the
+    // desktop's own icon a moment longer, rather than the frames waiting for it to be rasterised.
+    private unsafe void SetIconOnceReady()
+    {
+        if (_iconSet || !_first.Ready)
+        {
+            return;
+        }
+        _iconSet = true;
+        var sprites = _screen.Sprites;
+        var source = sprites.Source(IconSprite);
+        var (width, height) = IconSize(source);
+        using var icon = sprites.Pixels(source, width, height);
         Raylib.SetWindowIcon(new Image { Data = (void*)icon.Address, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
@@ -205,6 +224,7 @@ public sealed class WindowedRun : IDisposable
             ScreenshotWriter.Write(_options.ScreenshotFile!, _world.Log);
         }
         _screen.End();
+        SetIconOnceReady();
         _pacer.Wait();
         Raylib.PollInputEvents();
     }

@@ -13,8 +13,8 @@ namespace Spudworks.Desktop.Rendering;
 /// <summary>
 /// What paints a world into the open window: the art, its textures, the font and the painter, made once per window.
 /// A frame that would look just like the last one is neither painted nor shown; one where little changed paints
-/// only the squares that changed, when the window keeps its picture between frames; what stands still at the bottom
-/// of the picture is kept in a layer.
+/// only the squares that changed, when the window keeps its picture between frames, and shows just those where the
+/// window's OpenGL can; what stands still at the bottom of the picture is kept in a layer.
 /// </summary>
 public sealed class GameScreen : IDisposable
 {
@@ -24,12 +24,6 @@ public sealed class GameScreen : IDisposable
     /// screen and garden, yet it made a frame cost about 2.7 times as much CPU on a software OpenGL.
     /// </summary>
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-
-    /// <summary>
-    /// Frames a still picture is shown again after, though nothing changed: once a second, so a window uncovered by
-    /// another on a desktop that does not keep windows' pictures is whole again soon.
-    /// </summary>
-    public const int FramesBetweenShowings = 60;
 
     // A frame that took less than this to paint and show leaves the next one room to upload pictures read ahead.
     private const double QuickFrameMs = 10.0;
@@ -47,13 +41,18 @@ public sealed class GameScreen : IDisposable
     private readonly StillLayer _layer = new();
     private readonly OpaqueArt _opaque = new();
     private readonly TileCover _damage = new();
-    private readonly List<PixelRect> _clips = new(MostPieces);
+    // The squares painted this frame, the bars among them when painted: what is shown when not shown whole.
+    private readonly List<PixelRect> _pieces = new(MostPieces + 4);
     private readonly bool _windowKeepsPicture;
+    private readonly SubBufferCopy? _copier;
+    private readonly WindowShowing _showing;
+    private bool _showPieces;
     private Shown _shown;
     private long _shownAt;
     private bool _painting;
     private long _painted;
     private long _paintedWhole;
+    private long _shownWhole;
     private readonly GameLog _log;
     private readonly ScenesAhead _ahead;
     private bool _firstShown;
@@ -62,20 +61,24 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>
     /// Readies the font for the letters of <paramref name="words"/> and the art from the shipped assets and the user's
-    /// sprite cache; call after the window opened.
+    /// sprite cache (that of <paramref name="first"/>, when the first frames' art was readied before); call after the
+    /// window opened. <paramref name="showPieces"/> false shows every painted frame whole, to measure against.
     /// </summary>
-    public GameScreen(GameLog log, Translations words)
+    public GameScreen(GameLog log, Translations words, FirstArt? first = null, bool showPieces = true)
     {
         _log = log;
-        var cache = new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
+        var cache = first?.Cache ?? new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
         Sprites = new SpriteStore(AssetPaths.Root, cache, log);
         Textures = new SpriteTextures(Sprites);
-        _ahead = new ScenesAhead(new ScenePlans(Path.Combine(cache.Folder, "scenes"), AssetPaths.Plans), Sprites, Textures);
         _font = GameFont.Load(AssetPaths.Font, GameFont.Codepoints(words), log);
+        _ahead = new ScenesAhead(FirstArt.PlansOf(cache), Sprites, Textures, _font);
         _painter = new CommandPainter(Textures, _font, new TextLayouts(), _opaque);
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
         _windowKeepsPicture = BackBuffer.KeptAfterShowing();
+        _copier = _windowKeepsPicture && showPieces ? SubBufferCopy.Open() : null;
+        _showing = new WindowShowing(_copier is not null);
+        GlWarmUp.Run();
     }
 
     public SpriteStore Sprites { get; }
@@ -87,7 +90,7 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>What the frames so far took beyond the drawing itself, for telling why a frame was slow.</summary>
     public DrawWork Work => new(_painted, _paintedWhole, Textures.Uploads, Textures.PixelsUploaded, _layer.Composed.Times,
-        _layer.Composed.Pixels, Sprites.RasterizedWhileDrawing, _font.SizesLoaded);
+        _layer.Composed.Pixels, Sprites.RasterizedWhileDrawing, _font.SizesLoaded, _shownWhole);
 
     /// <summary>The draw list of the last frame.</summary>
     public List<DrawCommand> Commands { get; } = new(512);
@@ -108,7 +111,7 @@ public sealed class GameScreen : IDisposable
         {
             world.CollectDrawCommands(Commands);
         }
-        _ahead.See(world.Scenes);
+        _ahead.See(world.Scenes, box);
         _begun = Stopwatch.GetTimestamp();
         Textures.Prepare(Commands, box, roomToReadAhead: _lastFrameMs < QuickFrameMs);
         _ahead.Learn(Commands);
@@ -123,12 +126,15 @@ public sealed class GameScreen : IDisposable
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
         var whole = now != _shown || !_windowKeepsPicture;
-        var due = _changes.Frame - _shownAt >= FramesBetweenShowings;
-        _painting = now != _shown || mustPaint || _changes.Changed || due;
+        // A still picture too is shown again now and then, as a window uncovered by another may have lost it.
+        var due = _changes.Frame - _shownAt >= WindowShowing.FramesBetweenWholeShowings;
+        _showing.See(hidden, Raylib.IsWindowFocused());
+        _painting = now != _shown || mustPaint || _changes.Changed || due || _showing.WholeOwed;
         if (!_painting)
         {
             return false;
         }
+        _showPieces = !_showing.ShowsWhole(_changes.Frame, whole, mustPaint);
         _shown = now;
         _shownAt = _changes.Frame;
         _painted++;
@@ -157,7 +163,7 @@ public sealed class GameScreen : IDisposable
         if (_painting)
         {
             Rlgl.DrawRenderBatchActive();
-            Raylib.SwapScreenBuffer();
+            Show();
             _painting = false;
             if (!_firstShown)
             {
@@ -176,10 +182,34 @@ public sealed class GameScreen : IDisposable
     {
         _layer.Dispose();
         Textures.Dispose();
-        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes");
+        _log.Info($"Art of this run: {Sprites.ParseCount} SVG files parsed, {Sprites.RasterizeCount} pictures rasterised, {Textures.ReadAheadUploads} read ahead for coming scenes, at most {Textures.MostWaitingPixelsInAFrame} pixels a frame of pictures that could wait, {_font.SizesMadeAhead} of {_font.SizesLoaded} font sizes made ahead");
         _softCopies.Dispose();
         Sprites.Dispose();
         _font.Dispose();
+    }
+
+    // Without a swap the back buffer stays the picture on show, as the next frame's painting of changes needs.
+    private void Show()
+    {
+        if (!_showPieces)
+        {
+            _shownWhole++;
+            Raylib.SwapScreenBuffer();
+            return;
+        }
+        if (_pieces.Count == 0)
+        {
+            return;
+        }
+        // One rectangle round them all: each copy waits once on the display server, and on a busy machine that wait
+        // costs far more than copying the squares between the pieces too.
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        foreach (var piece in _pieces)
+        {
+            (left, top) = (Math.Min(left, piece.X), Math.Min(top, piece.Y));
+            (right, bottom) = (Math.Max(right, piece.X + piece.Width), Math.Max(bottom, piece.Y + piece.Height));
+        }
+        _copier!.Show(new PixelRect(left, top, right - left, bottom - top), _shown.WindowHeight);
     }
 
     // The window holds the last frame: only the squares where something changed are painted again, inside the game
@@ -194,22 +224,23 @@ public sealed class GameScreen : IDisposable
         // A picture the bars are drawn out from reaches the game's edge, and so does its change.
         const int edge = 1;
         var bars = false;
-        _clips.Clear();
+        _pieces.Clear();
         foreach (var piece in _damage.Pieces)
         {
             var clip = Intersect(piece, left, top, right, bottom);
             if (!clip.IsEmpty)
             {
-                _clips.Add(clip);
+                _pieces.Add(clip);
                 _layer.Lay(clip, _opaque);
                 bars |= clip.X < left + edge || clip.Y < top + edge || clip.X + clip.Width > right - edge || clip.Y + clip.Height > bottom - edge;
             }
         }
-        foreach (var clip in _clips)
+        foreach (var clip in _pieces)
         {
             _layer.PaintOver(_painter, Commands, box, clip);
         }
-        if (bars)
+        // A window of the game's shape has no bars to paint.
+        if (bars && (left > 0 || top > 0 || right < windowWidth || bottom < windowHeight))
         {
             // The bars are painted whole, on black as in a whole frame: their shading blends.
             Raylib.DrawRectangle(0, 0, windowWidth, top, Black);
@@ -217,6 +248,18 @@ public sealed class GameScreen : IDisposable
             Raylib.DrawRectangle(0, top, left, bottom - top, Black);
             Raylib.DrawRectangle(right, top, windowWidth - right, bottom - top, Black);
             _bars.Paint(Commands, box, windowWidth, windowHeight);
+            AddPiece(new PixelRect(0, 0, windowWidth, top));
+            AddPiece(new PixelRect(0, bottom, windowWidth, windowHeight - bottom));
+            AddPiece(new PixelRect(0, top, left, bottom - top));
+            AddPiece(new PixelRect(right, top, windowWidth - right, bottom - top));
+        }
+    }
+
+    private void AddPiece(PixelRect piece)
+    {
+        if (!piece.IsEmpty)
+        {
+            _pieces.Add(piece);
         }
     }
 

@@ -45,6 +45,19 @@ internal static unsafe partial class RaylibGl
         return true;
     }
 
+    /// <summary>Carries out everything drawn so far and waits for it; false where the entry point cannot be found.</summary>
+    public static bool Finish()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(RaylibGl).Assembly, null, out var raylib)
+            || !NativeLibrary.TryGetExport(raylib, "glad_glFinish", out var slot)
+            || *(nint*)slot == 0)
+        {
+            return false;
+        }
+        ((delegate* unmanaged<void>)*(nint*)slot)();
+        return true;
+    }
+
     /// <summary>
     /// Gives a texture new, blank storage kept as blue, green, red, alpha bytes: the order a software renderer keeps
     /// the window in, so that a blit from it into the window is a plain copy of rows. False, the texture left as it

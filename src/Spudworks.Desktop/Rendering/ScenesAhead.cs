@@ -1,24 +1,36 @@
 using Spudworks.Desktop.Art;
+using Spudworks.Desktop.Text;
 using Spudworks.Engine.Rendering;
 using Spudworks.Engine.Scenes;
 
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>
-/// Notes what each scene draws on its first frame and, when that scene is next said to be coming (while the curtain
-/// closes, while the splash fills its bar), has its pictures read and uploaded before it appears: otherwise its
-/// first frame would read and upload several megapixels at once.
+/// Notes what each scene draws on its first frame, and the sizes of text for which it loaded a size of the font, and
+/// when that scene is next said to be coming (while the curtain closes, while the splash fills its bar), has its
+/// pictures read and uploaded and those font sizes made before it appears: otherwise its first frame would read and
+/// upload several megapixels at once, and a frame would make the letters of a whole font size.
 /// </summary>
-public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextures textures)
+public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextures textures, GameFont font)
 {
     private readonly HashSet<ScenePlans.Sprite> _seen = [];
     private string? _scene;
     private string? _expected;
     private bool _learn;
+    private int _fontSizes;
 
     /// <summary>Before the frame's textures are prepared: starts reading for a scene newly expected, notes one that began.</summary>
-    public void See(SceneManager scenes)
+    public void See(SceneManager scenes, Letterbox box)
     {
+        for (; _fontSizes < font.LoadedFor.Count; _fontSizes++)
+        {
+            // The last frame, still of this scene, loaded one: in the game's units, so it holds in any window.
+            var (scene, size) = (_scene, font.LoadedFor[_fontSizes] / box.Scale);
+            if (scene is { Length: > 0 })
+            {
+                ThreadPool.QueueUserWorkItem(_ => plans.AddFont(scene, size));
+            }
+        }
         // A scene's first frame may already expect the next one (the splash says at once where it leads).
         if (!string.Equals(scenes.ActiveSceneName, _scene, StringComparison.Ordinal))
         {
@@ -33,6 +45,10 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
             if (expected is not null && expected != scenes.ActiveSceneName)
             {
                 textures.ReadAhead(plans.Read(expected));
+                foreach (var size in plans.ReadFonts(expected))
+                {
+                    font.ReadAhead(size * box.Scale);
+                }
             }
         }
     }

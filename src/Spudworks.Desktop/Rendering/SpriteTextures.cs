@@ -24,17 +24,13 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     public const int StandInFramesBeforeRasterising = 30;
 
     /// <summary>
-    /// Pixels a frame uploads at most for pictures that only replace what is drawn already (a still sprite's exact
-    /// copy, a size rasterised in the background for its stand-in), and always one: the others wait a frame or two,
-    /// drawn as they are meanwhile. A picture with nothing to stand in for it is uploaded at once, whatever its size.
+    /// Pixels a frame uploads at most, all told, of pictures that can wait: those read ahead for a coming scene, those
+    /// expected any moment (see <see cref="ReadyAhead"/>) and those that only replace what is drawn already (a still
+    /// sprite's exact copy, a size made in the background for its stand-in). Each goes up in bands of rows, so a
+    /// window-sized picture takes a few frames, none of them slowed by more than a couple of milliseconds. Only a
+    /// picture that must show this frame and has nothing to stand in for it is uploaded at once, whatever its size.
     /// </summary>
-    public const long SwapPixelsPerFrame = 1L << 20;
-
-    /// <summary>
-    /// Pixels a frame uploads at most of a picture expected soon (see <see cref="ReadyAhead"/>): a window-sized one
-    /// takes a few frames, none of them slowed by more than a millisecond or two.
-    /// </summary>
-    public const long AheadPixelsPerFrame = 1L << 18;
+    public const long UploadPixelsPerFrame = 1L << 19;
 
     /// <summary>Frames after the start at which the disk cache is trimmed, off the main thread, once the first screens are up.</summary>
     public const int TrimCacheAtFrame = 300;
@@ -63,11 +59,12 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
     private readonly List<Key> _held = [];
     private readonly Queue<ScenePlans.Sprite> _toReadAhead = new();
-    private readonly Queue<BackgroundRasterizer.Finished> _readAheadWaiting = new();
     private readonly HashSet<Key> _notCached = [];
-    private readonly List<StripUpload> _upcoming = [];
+    // Textures going up in bands, in the order they came; none of them is in _textures until it is whole.
+    private readonly List<StripUpload> _bands = [];
     private long _frame;
-    private long _swappedPixels;
+    private long _scenes;
+    private long _uploadedThisFrame;
 
     /// <summary>Textures made so far: a new one can change a picture whose draw commands stayed the same.</summary>
     public long Uploads { get; private set; }
@@ -84,6 +81,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
 
     /// <summary>Textures made from pictures read ahead for a coming scene, before it drew them.</summary>
     public int ReadAheadUploads { get; private set; }
+
+    /// <summary>The most pixels one frame uploaded of pictures that could wait.</summary>
+    public long MostWaitingPixelsInAFrame { get; private set; }
 
     /// <summary>Sprites given a texture by the last <see cref="Prepare"/>: where they are drawn, the picture may have changed.</summary>
     public IReadOnlySet<string> NewPictures => _newPictures;
@@ -177,7 +177,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             {
                 Hold(ref known, key);
             }
-            else if (_requested.Add(key))
+            else if (Band(key) < 0 && _requested.Add(key))
             {
                 _background.ReadAhead(source, w, h);
             }
@@ -188,12 +188,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     public void SceneStarted()
     {
         _toReadAhead.Clear();
-        // Now or never: the scene's first frame makes what it still lacks itself.
-        while (_readAheadWaiting.TryDequeue(out var waiting))
-        {
-            waiting.Image?.Dispose();
-            _requested.Remove(new Key(waiting.Source.Name, waiting.Width, waiting.Height, waiting.Exact));
-        }
+        // What is still going up for it is no longer held: the first frame finishes what it draws, the rest goes
+        // unless drawn soon.
+        _scenes++;
         foreach (var key in _held)
         {
             ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
@@ -217,24 +214,21 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// than sprite by sprite.
     /// </summary>
     /// <remarks>
-    /// Pictures read ahead for a coming scene are uploaded only when <paramref name="roomToReadAhead"/> says the frame
-    /// has time to spare (the last one was quick), so they do not make a frame of the closing curtain slow.
+    /// Pictures that can wait go up in bands, a whole share of them only when <paramref name="roomToReadAhead"/> says
+    /// the frame has time to spare (the last one was quick), so they do not make a frame of the closing curtain slow.
     /// </remarks>
     public void Prepare(List<DrawCommand> commands, Letterbox box, bool roomToReadAhead = true)
     {
         _newPictures.Clear();
-        _swappedPixels = 0;
+        _uploadedThisFrame = 0;
         if (WaitForBackground)
         {
             _background.WaitUntilIdle();
             // Every picture as it comes, whatever the frames' times, so two runs match frame for frame.
             roomToReadAhead = true;
         }
-        while (roomToReadAhead && _swappedPixels < SwapPixelsPerFrame && _readAheadWaiting.TryDequeue(out var waiting))
-        {
-            TakeReadAhead(waiting);
-        }
-        SwapInFinished(roomToReadAhead);
+        TakeFinished();
+        UploadBands(roomToReadAhead);
         LookAhead(box);
         _exactAt.Clear();
         for (var i = 0; i < commands.Count; i++)
@@ -311,72 +305,138 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
     }
 
-    private void SwapInFinished(bool roomToReadAhead)
+    // Pictures the art thread finished join the bands going up; nothing is uploaded here.
+    private void TakeFinished()
     {
-        while (_swappedPixels < SwapPixelsPerFrame && _background.TryTake(out var done))
+        while (_background.TryTake(out var done))
         {
             var key = new Key(done.Source.Name, done.Width, done.Height, done.Exact);
-            if (done.Ahead && !roomToReadAhead)
-            {
-                _readAheadWaiting.Enqueue(done);
-                continue;
-            }
-            if (done.Ahead)
-            {
-                TakeReadAhead(done);
-                continue;
-            }
             if (done.Image is null)
             {
-                // Left in the requests, so it is not asked for again: the sprite stays as it is drawn now. A broken
-                // file says why when parsed here; anything else is said here.
-                if (store.Prepare(done.Source))
+                if (done.Ahead)
+                {
+                    _requested.Remove(key);
+                }
+                // Else left in the requests, so it is not asked for again: the sprite stays as it is drawn now. A
+                // broken file says why when parsed here; anything else is said here.
+                else if (store.Prepare(done.Source))
                 {
                     store.Log.Warning($"Sprite \"{key.Name}\" could not be rasterised at {key.Width}x{key.Height}; it is drawn from a nearby size");
                 }
                 continue;
             }
+            // Read ahead, but the scene's frame made the texture itself, or it is on its way up already (an advert's).
+            if (done.Ahead && (_textures.ContainsKey(key) || Band(key) >= 0))
+            {
+                _requested.Remove(key);
+                done.Image.Dispose();
+                continue;
+            }
+            _bands.Add(new StripUpload(key.Name, done.Image, done.Cover, key.Exact, done.Ahead ? UploadUse.ComingScene : UploadUse.Swap) { Scene = _scenes });
+        }
+    }
+
+    // The frame's share of uploading, to the coming scene's pictures first, then to those expected any moment, then to
+    // better copies of what is drawn; each band is a few rows. After a slow frame only a quarter of it goes: on a
+    // busy machine quick frames may not come, and a scene's pictures must still be up before it starts.
+    private void UploadBands(bool roomToReadAhead)
+    {
+        var left = roomToReadAhead ? UploadPixelsPerFrame : UploadPixelsPerFrame / 4;
+        for (var use = UploadUse.ComingScene; use <= UploadUse.Swap && left > 0; use++)
+        {
+            for (var i = 0; i < _bands.Count && left > 0;)
+            {
+                var band = _bands[i];
+                if (band.Use != use)
+                {
+                    i++;
+                    continue;
+                }
+                if (WaitForBackground)
+                {
+                    band.WaitUntilRead();
+                }
+                var pixels = band.Step(left);
+                left -= pixels;
+                Count(pixels);
+                if (band.Done || band.Missing)
+                {
+                    Install(i, wanted: false);
+                }
+                else
+                {
+                    i++;
+                }
+            }
+        }
+        MostWaitingPixelsInAFrame = Math.Max(MostWaitingPixelsInAFrame, _uploadedThisFrame);
+    }
+
+    private void Count(long pixels)
+    {
+        PixelsUploaded += pixels;
+        _uploadedThisFrame += pixels;
+    }
+
+    // The band at that index is whole (or found missing): it becomes its key's texture as its use says. Wanted: this
+    // frame draws it, whatever happened meanwhile.
+    private void Install(int index, bool wanted)
+    {
+        var band = _bands[index];
+        _bands.RemoveAt(index);
+        var key = new Key(band.Name, band.Width, band.Height, band.Exact);
+        if (band.Missing)
+        {
+            if (band.Use == UploadUse.Expected && _notCached.Add(key) && _requested.Add(key))
+            {
+                // Not in the disk cache yet: rasterised on the art thread, and kept like a coming scene's picture.
+                _background.ReadAhead(store.Source(key.Name), key.Width, key.Height);
+            }
+            band.Dispose();
+            return;
+        }
+        if (band.Use != UploadUse.Expected)
+        {
             _requested.Remove(key);
+        }
+        var held = band.Use == UploadUse.ComingScene && band.Scene == _scenes;
+        if (band.Use == UploadUse.Swap)
+        {
             // A stand-in drawn from a nearby size is replaced; a size that fell out of use meanwhile is not kept.
             if (_textures.Remove(key, out var standIn))
             {
                 Unload(standIn);
                 ForgetBorrowersOfGone();
             }
-            else if (!key.Exact)
+            else if (!key.Exact && !wanted)
             {
-                done.Image.Dispose();
-                continue;
+                band.Dispose();
+                return;
             }
-            _swappedPixels += (long)key.Width * key.Height;
-            Add(key, done.Image, done.Cover);
             if (key.Exact)
             {
                 _newlyExact.Add(key.Name);
             }
         }
-    }
-
-    // A picture read ahead is uploaded and held, unless the scene came first and its frame made the texture itself.
-    private void TakeReadAhead(in BackgroundRasterizer.Finished done)
-    {
-        var key = new Key(done.Source.Name, done.Width, done.Height, done.Exact);
-        _requested.Remove(key);
-        if (done.Image is null)
+        else if (_textures.ContainsKey(key))
         {
-            return;
-        }
-        // An advert's picture may be on its way up in bands already: that upload makes its texture.
-        if (_textures.ContainsKey(key) || Upcoming(key) >= 0)
-        {
-            done.Image.Dispose();
+            // The scene came first and its frame made the texture itself.
+            band.Dispose();
             return;
         }
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, key, out _);
-        _swappedPixels += (long)key.Width * key.Height;
-        entry = Made(key, done.Image, done.Cover, standIn: false);
-        ReadAheadUploads++;
-        Hold(ref entry, key);
+        entry = new Entry { Texture = band.Take(), Cover = band.Cover, LastUsed = _frame, StandInSince = -1 };
+        band.Dispose();
+        Uploads++;
+        _newPictures.Add(key.Name);
+        if (band.Use == UploadUse.ComingScene)
+        {
+            ReadAheadUploads++;
+        }
+        if (held)
+        {
+            Hold(ref entry, key);
+        }
     }
 
     // A sprite now copied pixel for pixel lets its filtered texture go at once, unless another copy still uses it.
@@ -418,13 +478,13 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             return;
         }
-        if (Upcoming(key) is var upcoming and >= 0)
+        if (Band(key) is var band and >= 0)
         {
             // Wanted before it was all uploaded: the rest goes up now.
-            PixelsUploaded += _upcoming[upcoming].Finish();
-            if (TakeAhead(upcoming))
+            PixelsUploaded += _bands[band].Finish();
+            Install(band, wanted: true);
+            if (_textures.ContainsKey(key))
             {
-                _newPictures.Add(key.Name);
                 return;
             }
         }
@@ -474,9 +534,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
 
     /// <summary>
     /// Readies the filtered textures of pictures the game may show any moment (<paramref name="sprites"/>, sized in
-    /// reference pixels), from the disk cache: all are read at once in the background, then uploaded one at a time,
-    /// at most <see cref="AheadPixelsPerFrame"/> a frame; those ready are kept while they are expected. Call once a
-    /// frame, after <see cref="Prepare"/>.
+    /// reference pixels), from the disk cache: all are read at once in the background, then uploaded in bands within
+    /// the frame's share (see <see cref="UploadPixelsPerFrame"/>); those ready are kept while they are expected. Call
+    /// once a frame, after <see cref="Prepare"/>.
     /// </summary>
     public void ReadyAhead(IReadOnlyList<(string Sprite, Vector2 Size)> sprites, Letterbox box)
     {
@@ -484,16 +544,28 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             _notCached.Clear();
         }
-        for (var u = _upcoming.Count - 1; u >= 0; u--)
+        for (var u = _bands.Count - 1; u >= 0; u--)
         {
-            if (!Expected(sprites, box, _upcoming[u]))
+            if (_bands[u].Use == UploadUse.Expected && !Expected(sprites, box, _bands[u]))
             {
-                _upcoming[u].Dispose();
-                _upcoming.RemoveAt(u);
+                _bands[u].Dispose();
+                _bands.RemoveAt(u);
             }
         }
+        // One picture read at a time: a pop-up's dozens do not all sit in memory at once before they go up. And one
+        // picture not seen before looked up a frame: that reads its file, and on an empty cache parses it.
+        var reading = ExpectedGoingUp();
+        var looked = false;
         for (var i = 0; i < sprites.Count; i++)
         {
+            if (!store.Knows(sprites[i].Sprite))
+            {
+                if (looked)
+                {
+                    continue;
+                }
+                looked = true;
+            }
             var source = store.Source(sprites[i].Sprite);
             var key = FilteredKey(source.Name, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale);
             ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
@@ -502,25 +574,10 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
                 // Kept while expected, and as long as a coming scene holds it.
                 known.LastUsed = Math.Max(known.LastUsed, _frame);
             }
-            else if (!source.Broken && !_notCached.Contains(key) && Upcoming(key) < 0)
+            else if (!reading && !source.Broken && !_notCached.Contains(key) && Band(key) < 0 && !_requested.Contains(key))
             {
-                _upcoming.Add(new StripUpload(store, source, key.Width, key.Height));
-            }
-        }
-        for (var u = 0; u < _upcoming.Count; u++)
-        {
-            if (WaitForBackground)
-            {
-                _upcoming[u].WaitUntilRead();
-            }
-            if (_upcoming[u].Read)
-            {
-                PixelsUploaded += _upcoming[u].Step(AheadPixelsPerFrame);
-                if (_upcoming[u].Done || _upcoming[u].Missing)
-                {
-                    TakeAhead(u);
-                }
-                return;
+                _bands.Add(new StripUpload(store, source, key.Width, key.Height, UploadUse.Expected));
+                reading = true;
             }
         }
     }
@@ -529,7 +586,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     {
         for (var i = 0; i < sprites.Count; i++)
         {
-            if (Is(ahead, FilteredKey(sprites[i].Sprite, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale)))
+            if (ahead.Name == sprites[i].Sprite && Is(ahead, FilteredKey(sprites[i].Sprite, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale)))
             {
                 return true;
             }
@@ -537,12 +594,24 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         return false;
     }
 
-    // Where in the uploads ahead the key's picture is; -1 when it is not among them.
-    private int Upcoming(Key key)
+    private bool ExpectedGoingUp()
     {
-        for (var u = 0; u < _upcoming.Count; u++)
+        foreach (var band in _bands)
         {
-            if (Is(_upcoming[u], key))
+            if (band.Use == UploadUse.Expected)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Where in the bands going up the key's picture is; -1 when it is not among them.
+    private int Band(Key key)
+    {
+        for (var u = 0; u < _bands.Count; u++)
+        {
+            if (Is(_bands[u], key))
             {
                 return u;
             }
@@ -550,27 +619,8 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         return -1;
     }
 
-    private static bool Is(StripUpload ahead, Key key) =>
-        !key.Exact && ahead.Name == key.Name && ahead.Width == key.Width && ahead.Height == key.Height;
-
-    // The upload ahead becomes its key's texture once whole; false, and it is not tried again while expected, when
-    // the disk cache did not have the picture.
-    private bool TakeAhead(int index)
-    {
-        var ahead = _upcoming[index];
-        _upcoming.RemoveAt(index);
-        var key = new Key(ahead.Name, ahead.Width, ahead.Height, false);
-        if (ahead.Missing)
-        {
-            _notCached.Add(key);
-            ahead.Dispose();
-            return false;
-        }
-        _textures[key] = new Entry { Texture = ahead.Take(), Cover = ahead.Cover, LastUsed = _frame, StandInSince = -1 };
-        Uploads++;
-        ahead.Dispose();
-        return true;
-    }
+    private static bool Is(StripUpload band, Key key) =>
+        band.Exact == key.Exact && band.Name == key.Name && band.Width == key.Width && band.Height == key.Height;
 
     // Apart from Prepare so that its closures are made only on frames that rasterise.
     private void RenderUnrendered()
@@ -633,16 +683,12 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var upload in _upcoming)
+        foreach (var band in _bands)
         {
-            upload.Dispose();
+            band.Dispose();
         }
-        _upcoming.Clear();
+        _bands.Clear();
         _background.Dispose();
-        while (_readAheadWaiting.TryDequeue(out var waiting))
-        {
-            waiting.Image?.Dispose();
-        }
         foreach (var entry in _textures.Values)
         {
             Unload(entry);

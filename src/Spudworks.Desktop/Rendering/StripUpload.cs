@@ -4,9 +4,9 @@ using Spudworks.Desktop.Art;
 namespace Spudworks.Desktop.Rendering;
 
 /// <summary>
-/// A filtered texture made ahead of its first use, a band of rows a frame: its pixels are read from the disk cache
-/// and their cover found on another thread, then handed to the GPU a little at a time, so no frame carries a whole
-/// window-sized picture. <see cref="Finish"/> hands over the rest at once, when the picture is wanted sooner.
+/// A texture made before it is drawn, a band of rows a frame: its pixels (read from the disk cache and their cover
+/// found on another thread, or made by the art thread) are handed to the GPU a little at a time, so no frame carries
+/// a whole window-sized picture. <see cref="Finish"/> hands over the rest at once, when the picture is wanted sooner.
 /// </summary>
 internal sealed class StripUpload : IDisposable
 {
@@ -15,9 +15,9 @@ internal sealed class StripUpload : IDisposable
     private int _rowsDone;
 
     /// <summary>Starts reading the cached pixels of the sprite at that size; nothing touches the GPU yet.</summary>
-    public StripUpload(SpriteStore store, SpriteSource source, int width, int height)
+    public StripUpload(SpriteStore store, SpriteSource source, int width, int height, UploadUse use)
     {
-        (Name, Width, Height) = (source.Name, width, height);
+        (Name, Width, Height, Use) = (source.Name, width, height, use);
         _reading = Task.Run(() =>
         {
             var image = store.Cached(source, width, height);
@@ -25,7 +25,24 @@ internal sealed class StripUpload : IDisposable
         });
     }
 
+    /// <summary>Takes pixels made already, and their cover; <paramref name="exact"/> for a copy drawn pixel for pixel.</summary>
+    public StripUpload(string name, RasterImage image, TexelCover cover, bool exact, UploadUse use)
+    {
+        (Name, Width, Height, Exact, Use) = (name, image.Width, image.Height, exact, use);
+        _reading = Task.FromResult<(RasterImage?, TexelCover)>((image, cover));
+    }
+
     public string Name { get; }
+
+    /// <summary>Drawn pixel for pixel, unfiltered: a still sprite's copy of exactly its size.</summary>
+    public bool Exact { get; }
+
+    /// <summary>What the texture is made for, and so how soon it must be up.</summary>
+    public UploadUse Use { get; }
+
+    /// <summary>The scene it was read ahead for, counted from the start; whether it is still to come decides how long it is kept.</summary>
+    public long Scene { get; init; }
+
 
     public int Width { get; }
 
@@ -89,7 +106,7 @@ internal sealed class StripUpload : IDisposable
                 Mipmaps = 1,
                 Format = format,
             };
-            Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(_texture, Exact ? TextureFilter.Point : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
         }
         var band = new Rectangle(0, _rowsDone, Width, rows);
@@ -109,6 +126,11 @@ internal sealed class StripUpload : IDisposable
         {
             Raylib.UnloadTexture(_texture);
             _texture = default;
+        }
+        if (_reading.IsCompletedSuccessfully)
+        {
+            _reading.Result.Image?.Dispose();
+            return;
         }
         // A read still going finishes on its own; its pixels are let go once it has.
         _reading.ContinueWith(static t =>

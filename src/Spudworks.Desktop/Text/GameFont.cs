@@ -7,8 +7,9 @@ namespace Spudworks.Desktop.Text;
 
 /// <summary>
 /// The shipped font at a few sizes so text stays crisp from small labels to big titles. Each size is made the first
-/// time text needs it: most screens show little text at one size, and each atlas costs start-up time and memory.
-/// An atlas holds the letters of the family's language only, not every script the font covers.
+/// time text needs it, unless it was asked for ahead (a coming scene's text) and made meanwhile on another thread:
+/// most screens show little text at one size, and each atlas costs start-up time and memory. An atlas holds the
+/// letters of the family's language only, not every script the font covers.
 /// </summary>
 public sealed class GameFont : IDisposable
 {
@@ -17,11 +18,14 @@ public sealed class GameFont : IDisposable
     private readonly bool[] _loaded;
     private readonly string? _path;
     private readonly int[] _codepoints;
+    private readonly Task<FontAtlasBuild?>?[] _ahead;
+    private readonly List<float> _loadedFor = [];
 
     private GameFont(Font[] fonts, string? path, int[] codepoints)
     {
         _fonts = fonts;
         _loaded = new bool[fonts.Length];
+        _ahead = new Task<FontAtlasBuild?>?[fonts.Length];
         _path = path;
         _codepoints = codepoints;
     }
@@ -69,8 +73,14 @@ public sealed class GameFont : IDisposable
         return [.. set];
     }
 
-    /// <summary>Sizes loaded so far.</summary>
+    /// <summary>Sizes loaded so far, made ahead or not.</summary>
     public int SizesLoaded { get; private set; }
+
+    /// <summary>Of the sizes loaded, those made ahead on another thread: only their atlas was uploaded when first used.</summary>
+    public int SizesMadeAhead { get; private set; }
+
+    /// <summary>For each size loaded so far, in order, the window pixel size of the text that needed it.</summary>
+    public IReadOnlyList<float> LoadedFor => _loadedFor;
 
     /// <summary>The size best suited to drawing at <paramref name="pixelSize"/> window pixels, loaded now if it is the first use.</summary>
     public Font Pick(float pixelSize)
@@ -79,19 +89,52 @@ public sealed class GameFont : IDisposable
         {
             return _fonts[0];
         }
+        var i = SizeFor(pixelSize);
+        if (!_loaded[i])
+        {
+            if (_ahead[i] is { IsCompletedSuccessfully: true, Result: { } made })
+            {
+                _fonts[i] = made.Upload();
+                SizesMadeAhead++;
+            }
+            else
+            {
+                // Still being made (or it failed): made here, and what the other thread makes is let go.
+                _ahead[i]?.ContinueWith(static t => t.Result?.Free(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                _fonts[i] = Raylib.LoadFontEx(_path, Sizes[i], _codepoints, _codepoints.Length);
+            }
+            _ahead[i] = null;
+            Raylib.SetTextureFilter(_fonts[i].Texture, TextureFilter.Bilinear);
+            _loaded[i] = true;
+            SizesLoaded++;
+            _loadedFor.Add(pixelSize);
+        }
+        return _fonts[i];
+    }
+
+    /// <summary>Text of about <paramref name="pixelSize"/> window pixels is coming: the size it needs is made on another thread.</summary>
+    public void ReadAhead(float pixelSize)
+    {
+        if (_path is null || !(pixelSize > 0f))
+        {
+            return;
+        }
+        var i = SizeFor(pixelSize);
+        if (!_loaded[i] && _ahead[i] is null)
+        {
+            var (path, size, codepoints) = (_path, Sizes[i], _codepoints);
+            _ahead[i] = Task.Run(() => FontAtlasBuild.Make(path, size, codepoints));
+        }
+    }
+
+    private static int SizeFor(float pixelSize)
+    {
         var i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize)
         {
             i++;
         }
-        if (!_loaded[i])
-        {
-            _fonts[i] = Raylib.LoadFontEx(_path, Sizes[i], _codepoints, _codepoints.Length);
-            Raylib.SetTextureFilter(_fonts[i].Texture, TextureFilter.Bilinear);
-            _loaded[i] = true;
-            SizesLoaded++;
-        }
-        return _fonts[i];
+        return i;
     }
 
     /// <inheritdoc />
@@ -99,6 +142,8 @@ public sealed class GameFont : IDisposable
     {
         for (var i = 0; i < _fonts.Length; i++)
         {
+            _ahead[i]?.ContinueWith(static t => t.Result?.Free(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            _ahead[i] = null;
             if (_loaded[i])
             {
                 Raylib.UnloadFont(_fonts[i]);

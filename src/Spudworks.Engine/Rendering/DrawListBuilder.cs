@@ -219,8 +219,7 @@ internal sealed class DrawListBuilder
             return;
         }
         var scale = obj.LossyScale;
-        var ppu = _camera.PixelsPerUnit;
-        var size = new Vector2(MathF.Abs(localSize.X * scale.X), MathF.Abs(localSize.Y * scale.Y)) * ppu;
+        var size = SpritesAhead.DrawnSize(obj, localSize, _camera.PixelsPerUnit);
         if (size.X <= 0f || size.Y <= 0f)
         {
             return;

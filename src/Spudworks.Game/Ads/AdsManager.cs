@@ -205,7 +205,8 @@ public class AdsManager : Behaviour, IAdvertService
         World.Log.Info("HandleAdOpened event received");
         IsInterstitialShowing = true;
         // Its pictures are on show now, kept while they are.
-        World.Ahead.Clear();
+        World.Ahead.Forget(NetworkAInterstitial.PosterSprite);
+        World.Ahead.Forget(AdArt.AdFrame.Name);
     }
 
     /// <summary>Network A's full-screen advert closed: load the next one at once.</summary>

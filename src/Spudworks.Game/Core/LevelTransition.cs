@@ -47,6 +47,9 @@ public class LevelTransition : Behaviour
 
     private SceneObject? _curtain;
 
+    /// <summary>The curtain, put away or not; null until the service has started.</summary>
+    public SceneObject? Curtain => _curtain;
+
     /// <inheritdoc />
     protected override void Awake()
     {

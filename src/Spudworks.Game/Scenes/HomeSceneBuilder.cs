@@ -61,6 +61,7 @@ public sealed class HomeSceneBuilder : SceneBuilder
             buttonRate = UiKit.Button(world, menus, Rate.ButtonRateName, ParentsArt.ButtonRate, grownUp, GrownUpsCorner + new Vector2(2f * GrownUpsStep, 0f), camera, nameof(HomeScene.ButtonRateUsClicked)).SceneObject;
 
             var popUps = UiKit.FullScreen(world, canvas, "PopUps").SceneObject;
+            popUps.AddComponent<PopUpsAhead>();
             moreGames = MoreGamesPopUp.Create(popUps, canvas);
             rate = HomePopUps.CreateRate(popUps);
             var collect = HomePopUps.CreateDailyReward(popUps).SceneObject.FindChild(HomePopUps.CollectButtonPath)!;

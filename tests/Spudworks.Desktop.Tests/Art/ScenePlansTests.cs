@@ -55,6 +55,25 @@ public class ScenePlansTests : IDisposable
     }
 
     [Fact]
+    public void Font_sizes_noted_for_a_scene_add_up_once_each_and_the_shipped_ones_stand_in_until_then()
+    {
+        Directory.CreateDirectory(_temp.File("shipped"));
+        File.WriteAllText(_temp.File("shipped", "HomeScene.fonts"), "56\nbig\n-3\nNaN\n\n34.5\n");
+        var plans = new ScenePlans(_temp.File("scenes"), _temp.File("shipped"));
+        Assert.Equal([56f, 34.5f], plans.ReadFonts("HomeScene"));
+
+        plans.AddFont("HomeScene", 40.32f);
+        plans.AddFont("HomeScene", 40.32f);
+        plans.AddFont("HomeScene", 20f);
+        plans.AddFont("HomeScene", float.NaN);
+        plans.AddFont("../Elsewhere", 20f);
+
+        Assert.Equal([40.32f, 20f], new ScenePlans(_temp.File("scenes"), _temp.File("shipped")).ReadFonts("HomeScene"));
+        Assert.Empty(plans.ReadFonts("Garden"));
+        Assert.False(File.Exists(_temp.File("Elsewhere.fonts")));
+    }
+
+    [Fact]
     public void Every_shipped_plan_is_of_a_scene_of_the_game_and_names_sprites_that_have_their_svg()
     {
         var folder = Path.Combine(GameProcess.RepoRoot, "assets", "plans");
@@ -70,6 +89,12 @@ public class ScenePlansTests : IDisposable
             var sprites = plans.Read(scene);
             Assert.NotEmpty(sprites);
             Assert.All(sprites, s => Assert.True(File.Exists(store.FileOf(s.Name)), $"{scene}: {s.Name}"));
+        }
+        foreach (var file in Directory.GetFiles(folder, "*.fonts"))
+        {
+            var scene = Path.GetFileNameWithoutExtension(file);
+            Assert.Contains(scene, scenes);
+            Assert.NotEmpty(plans.ReadFonts(scene));
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Spudworks.Desktop.Rendering;
 using Spudworks.Desktop.Tests.Support;
 
 namespace Spudworks.Desktop.Tests.Rendering;
@@ -12,18 +13,28 @@ public partial class ScenesAheadTests
         using var temp = new TempFolder();
         var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache"), ["XDG_DATA_HOME"] = temp.File("data") };
         var plans = temp.File("cache", "spudworks", "sprites", "scenes");
+        long mostInAFrame = 0;
+        var (fontsAhead, fonts) = (0, 0);
         int ReadAhead()
         {
-            var result = GameProcess.Run(["--mute", "--verbose", "--window", "640x360", "--frames", "330"], environment, VirtualDisplay.Wrapper());
+            // Large enough that the splash's and the home screen's backgrounds are more than a frame's share of uploading.
+            var result = GameProcess.Run(["--mute", "--verbose", "--window", "1280x720", "--frames", "330"], environment, VirtualDisplay.Wrapper());
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
             var art = result.StandardOutput.Split('\n').Single(static l => l.Contains("Art of this run", StringComparison.Ordinal));
             var count = Counted().Match(art);
             Assert.True(count.Success, art);
+            mostInAFrame = long.Parse(count.Groups[2].Value);
+            (fontsAhead, fonts) = (int.Parse(count.Groups[3].Value), int.Parse(count.Groups[4].Value));
             return int.Parse(count.Groups[1].Value);
         }
 
         // A first start has the shipped plans of the splash and the home screen.
         Assert.InRange(ReadAhead(), 3, 200);
+        // Read ahead, they went up in bands: no frame took more than its share, and a row over at most (a background
+        // reaches a little past the window's edges, so its row is wider than the window).
+        Assert.InRange(mostInAFrame, 1, SpriteTextures.UploadPixelsPerFrame + 2 * 1280);
+        // The daily reward's text came with the home screen's font sizes made while the splash played.
+        Assert.True(fonts >= 1 && fontsAhead == fonts, $"{fontsAhead} of {fonts} font sizes made ahead");
         Assert.NotEmpty(File.ReadAllText(Path.Combine(plans, "HomeScene.plan")));
         // What a start noted goes before what was shipped: here, that those scenes draw nothing.
         File.WriteAllText(Path.Combine(plans, "Splash.plan"), "");
@@ -31,6 +42,6 @@ public partial class ScenesAheadTests
         Assert.Equal(0, ReadAhead());
     }
 
-    [GeneratedRegex(@", (\d+) read ahead for coming scenes")]
+    [GeneratedRegex(@", (\d+) read ahead for coming scenes, at most (\d+) pixels a frame of pictures that could wait, (\d+) of (\d+) font sizes made ahead")]
     private static partial Regex Counted();
 }
