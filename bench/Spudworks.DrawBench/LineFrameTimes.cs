@@ -26,7 +26,16 @@ public static class LineFrameTimes
 
     // Step: the game's rules up to drawing (and the last frame's end, a scene load among it); then preparing and
     // painting the frame; then handing it over and showing it.
-    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work);
+    // Pieces: whether the frame could be shown in pieces (not in a second shown whole, when alternating).
+    private readonly record struct Frame(long Number, string Scene, double Ms, double StepMs, double PaintMs, DrawWork Work, Collections Gc, bool Pieces);
+
+    // Garbage collections during a frame stop every thread, the main one among them.
+    private readonly record struct Collections(int Count, int Gen2, double PausedMs)
+    {
+        public static Collections Now() => new(GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration().TotalMilliseconds);
+
+        public Collections Since(Collections before) => new(Count - before.Count, Gen2 - before.Gen2, PausedMs - before.PausedMs);
+    }
 
     /// <summary>
     /// Plays the script and reports its frames; with <paramref name="shots"/>, also writes every
@@ -34,13 +43,15 @@ public static class LineFrameTimes
     /// waits out each frame's 1/60 s as the game's window does (untimed), so what the software renderer's threads
     /// carry on with after a frame has the time it has in the game, instead of landing on the next frame. With
     /// <paramref name="asShown"/>, the shots are taken after the frame was shown, however it was shown, each beside
-    /// what the display server shows of the window (window-NNNNN.png).
+    /// what the display server shows of the window (window-NNNNN.png). <paramref name="alternate"/> shows every painted
+    /// frame whole in every other second, to set showing pieces beside it at the same load.
     /// </summary>
-    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false)
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false, bool alternate = false)
     {
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
         var work = screen.Work;
+        var gc = Collections.Now();
         var pacer = paced ? new FramePacer() : null;
         var host = new HeadlessHost(world, 1f / 60f, keepLog: false)
         {
@@ -48,6 +59,7 @@ public static class LineFrameTimes
             {
                 var drawing = Stopwatch.GetTimestamp();
                 var shot = shots is not null && world.Time.FrameCount % shotEvery == 0;
+                screen.ShowsPieces = !alternate || world.Time.FrameCount / 60 % 2 == 0;
                 screen.Begin(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), hidden: false, mustPaint: shot && !asShown);
                 if (shot && !asShown)
                 {
@@ -63,14 +75,16 @@ public static class LineFrameTimes
                 Raylib.PollInputEvents();
                 var now = Stopwatch.GetTimestamp();
                 var done = screen.Work;
+                var collected = Collections.Now();
                 frames.Add(new Frame(world.Time.FrameCount, world.Scenes.ActiveSceneName ?? "", Stopwatch.GetElapsedTime(last, now).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work)));
+                    Stopwatch.GetElapsedTime(last, drawing).TotalMilliseconds, Stopwatch.GetElapsedTime(drawing, painted).TotalMilliseconds, done.Since(work),
+                    collected.Since(gc), screen.ShowsPieces));
                 if (pacer is not null)
                 {
                     pacer.Wait();
                     now = Stopwatch.GetTimestamp();
                 }
-                (last, work) = (now, done);
+                (last, work, gc) = (now, done, collected);
             },
         };
         var result = host.RunScript(File.ReadAllText(scriptPath), Path.GetDirectoryName(Path.GetFullPath(scriptPath)));
@@ -81,6 +95,11 @@ public static class LineFrameTimes
             return 1;
         }
         Report(frames);
+        if (alternate)
+        {
+            Console.WriteLine($"seconds showing pieces: {Summary([.. frames.Where(static f => f.Pieces)])}");
+            Console.WriteLine($"seconds shown whole:    {Summary([.. frames.Where(static f => !f.Pieces)])}");
+        }
         return 0;
     }
 
@@ -105,11 +124,9 @@ public static class LineFrameTimes
         var painted = frames.Count(static f => f.Work.Painted > 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frames.Count} frames, {painted} painted: longest {sorted[^1]:0.0} ms, 99th percentile {P99(sorted):0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {over.Length} over {FrameBudgetMs:0.0} ms"));
-        var shows = frames.Where(static f => f.Work.Painted > 0).Select(static f => f.Ms - f.StepMs - f.PaintMs).Order().ToArray();
+        Console.WriteLine($"showing the painted frames: {Showing(frames)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"showing the painted frames: median {shows[shows.Length / 2]:0.00} ms, 99th percentile {P99(shows):0.0} ms, longest {shows[^1]:0.0} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"of those over: {over.Count(static f => f.Work.PixelsUploaded > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => Quiet(f.Work))} none of these"));
+            $"of those over: {over.Count(static f => f.Work.PixelsUploaded > 0)} uploaded textures, {over.Count(static f => f.Work.LayerComposed > 0)} painted the layer again, {over.Count(static f => f.Work.RasterizedWhileDrawing > 0)} rasterised, {over.Count(static f => f.Work.PaintedWhole > 0)} painted whole, {over.Count(static f => f.Work.ShownWhole > 0)} shown whole, {over.Count(static f => f.Work.FontSizesLoaded > 0)} loaded a font size, {over.Count(static f => f.Gc.Count > 0)} collected garbage, {over.Count(static f => Quiet(f.Work) && f.Gc.Count == 0)} none of these"));
         Console.WriteLine("slowest:  frame  scene               ms (step paint show)  what it did");
         foreach (var f in frames.OrderByDescending(static f => f.Ms).Take(SlowestShown))
         {
@@ -138,17 +155,31 @@ public static class LineFrameTimes
         }
     }
 
+    private static string Summary(List<Frame> frames)
+    {
+        var sorted = frames.Select(static f => f.Ms).Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{frames.Count} frames, 99th percentile {P99(sorted):0.0} ms, median {sorted[sorted.Length / 2]:0.00} ms, {frames.Count(static f => f.Ms > FrameBudgetMs)} over; showing {Showing(frames)}");
+    }
+
+    private static string Showing(List<Frame> frames)
+    {
+        var shows = frames.Where(static f => f.Work.Painted > 0).Select(static f => f.Ms - f.StepMs - f.PaintMs).Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"median {shows[shows.Length / 2]:0.00} ms, 99th percentile {P99(shows):0.0} ms, longest {shows[^1]:0.0} ms");
+    }
+
     private static double P99(double[] sorted) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
 
     private static void Print(Frame f) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work)}"));
+            $"{f.Number,15}  {f.Scene,-16} {f.Ms,6:0.0} ({f.StepMs,5:0.0} {f.PaintMs,5:0.0} {f.Ms - f.StepMs - f.PaintMs,5:0.0})  {Describe(f.Work, f.Gc)}"));
 
     private static bool Quiet(DrawWork w) => w.PixelsUploaded == 0 && w.LayerComposed == 0 && w.RasterizedWhileDrawing == 0 && w.PaintedWhole == 0 && w.FontSizesLoaded == 0;
 
-    private static string Describe(DrawWork w)
+    private static string Describe(DrawWork w, Collections gc)
     {
         var parts = new List<string>();
+
         if (w.Painted == 0)
         {
             parts.Add("not painted");
@@ -181,7 +212,15 @@ public static class LineFrameTimes
         {
             parts.Add($"{w.FontSizesLoaded} font sizes loaded");
         }
-        return parts.Count == 0 ? "painted changes only" : string.Join(", ", parts);
+        if (parts.Count == 0)
+        {
+            parts.Add("painted changes only");
+        }
+        if (gc.Count > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"{gc.Count} collections{(gc.Gen2 > 0 ? $" ({gc.Gen2} full)" : "")} pausing {gc.PausedMs:0.0} ms"));
+        }
+        return string.Join(", ", parts);
     }
 
     private sealed class ProblemsToConsole : ILogSink

@@ -15,12 +15,12 @@ namespace Spudworks.DrawBench;
 /// frames; prints CPU time (every thread of the process) and wall time per frame, the longest frame, the ratio of the
 /// CPU times, and how many of the game's frames were painted (the others looked like the frame before).
 /// Usage: [--rounds R] [--frames F] [--window WxH] [--msaa on|off] [--screenshots DIR] [SCENE ...]
-///        --frame-times SCRIPT [--paced] [--show-whole] [--window WxH] [--screenshots DIR [--every N] [--as-shown]]
+///        --frame-times SCRIPT [--paced] [--alternate-showing] [--window WxH] [--screenshots DIR [--every N] [--as-shown]]
 ///        --bare-window [--frames N] [--msaa on|off] [--screenshot FILE --at-frame N]
 /// Without scenes it measures <see cref="BenchCase.Default"/>. Starts its own virtual display when there is none.
 /// With screenshots, a played script's frames wait for the art thread, so two builds' shots at a frame match;
-/// --as-shown takes them after the frame was shown, each beside the window's picture on the display. --show-whole
-/// shows every painted frame whole, as a window that cannot show only the squares painted does.
+/// --as-shown takes them after the frame was shown, each beside the window's picture on the display.
+/// --alternate-showing shows every painted frame whole in every other second of the game, and reports the two apart.
 /// </summary>
 public static class Program
 {
@@ -41,7 +41,7 @@ public static class Program
         var every = 100;
         var paced = false;
         var asShown = false;
-        var showWhole = false;
+        var alternate = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -50,7 +50,7 @@ public static class Program
                 case "--frame-times": frameTimes = args[++i]; break;
                 case "--paced": paced = true; break;
                 case "--as-shown": asShown = true; break;
-                case "--show-whole": showWhole = true; break;
+                case "--alternate-showing": alternate = true; break;
                 case "--every": every = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--frames": frames = long.Parse(args[++i], CultureInfo.InvariantCulture); break;
@@ -73,7 +73,7 @@ public static class Program
         }
         if (frameTimes is not null)
         {
-            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every, paced, asShown, showWhole);
+            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every, paced, asShown, alternate);
         }
         var cases = rest.Count == 0 ? BenchCase.Default : [.. rest.Select(static name => new BenchCase(name, name))];
         return Compare(flags & ~ConfigFlags.VSyncHint, width, height, cases, rounds, (int)frames, screenshots);
@@ -92,7 +92,7 @@ public static class Program
         return true;
     }
 
-    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every, bool paced, bool asShown, bool showWhole)
+    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every, bool paced, bool asShown, bool alternate)
     {
         // As the game's window does.
         CodeWarmUp.Start();
@@ -101,11 +101,11 @@ public static class Program
         {
             return 1;
         }
-        Console.WriteLine($"{width}x{height}, {(paced ? "frames 1/60 s apart" : "frame cap off")}{(showWhole ? ", every frame shown whole" : "")}: {script} from a fresh start");
+        Console.WriteLine($"{width}x{height}, {(paced ? "frames 1/60 s apart" : "frame cap off")}{(alternate ? ", every other second shown whole" : "")}: {script} from a fresh start");
         var world = LineFrameTimes.FreshWorld();
-        var screen = new GameScreen(world.Log, world.Device.Translations, first, showPieces: !showWhole);
+        var screen = new GameScreen(world.Log, world.Device.Translations, first);
         screen.Textures.WaitForBackground = screenshots is not null;
-        var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced, asShown);
+        var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced, asShown, alternate);
         screen.Dispose();
         Raylib.CloseWindow();
         return code;

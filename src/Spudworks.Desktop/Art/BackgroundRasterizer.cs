@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using Spudworks.Desktop.Rendering;
 
 namespace Spudworks.Desktop.Art;
@@ -17,8 +19,9 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     /// </summary>
     public readonly record struct Finished(SpriteSource Source, int Width, int Height, bool Exact, bool Ahead, RasterImage? Image, TexelCover Cover);
 
-    // A job with no source trims the cache.
-    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false);
+    // A job with a name describes that sprite, then makes its picture when drawn at a size; one with neither name nor
+    // source trims the cache.
+    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false, string? Name = null, Vector2 Drawn = default);
 
     // Half the cores, leaving the rest to the game's frames (a software renderer paints on all of them).
     private static readonly ParallelOptions AheadOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
@@ -27,6 +30,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     private readonly Queue<Job> _jobs = new();
     private readonly Queue<Job> _ahead = new();
     private readonly Queue<Finished> _finished = new();
+    private readonly Queue<SpriteSource> _described = new();
     private Thread? _thread;
     private bool _stopping;
     private bool _working;
@@ -38,6 +42,28 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     /// Asks for a picture a coming scene will draw, ahead of every picture only asked to replace what is drawn now.
     /// </summary>
     public void ReadAhead(SpriteSource source, int width, int height) => Enqueue(new Job(source, width, height, false, Ahead: true));
+
+    /// <summary>
+    /// Asks for a sprite the game may soon draw to be described (its file read, hashed and, on a cache that lacks its
+    /// size, parsed), with the pictures read ahead; <see cref="TryTakeDescribed"/> hands it over.
+    /// </summary>
+    public void Describe(string name) => Enqueue(new Job(null, 0, 0, false, Ahead: true, Name: name));
+
+    /// <summary>
+    /// <see cref="Describe"/>, then <see cref="ReadAhead(SpriteSource, int, int)"/> at the size bucket of this drawn
+    /// size (window pixels), for a sprite of a coming scene not looked up yet.
+    /// </summary>
+    public void ReadAhead(string name, float drawnWidth, float drawnHeight) =>
+        Enqueue(new Job(null, 0, 0, false, Ahead: true, Name: name, Drawn: new Vector2(drawnWidth, drawnHeight)));
+
+    /// <summary>A sprite described, if one is waiting, for <see cref="SpriteStore.Adopt"/>.</summary>
+    public bool TryTakeDescribed([NotNullWhen(true)] out SpriteSource? described)
+    {
+        lock (_gate)
+        {
+            return _described.TryDequeue(out described);
+        }
+    }
 
     /// <summary>Asks for the disk cache to be trimmed to its cap.</summary>
     public void RequestTrim() => Enqueue(default);
@@ -111,7 +137,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 }
                 _working = true;
             }
-            if (batch[0].Source is null)
+            if (batch[0] is { Source: null, Name: null })
             {
                 store.TrimCache();
             }
@@ -134,6 +160,11 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 
     private void Make(Job job)
     {
+        if (job.Name is not null)
+        {
+            Look(job.Name, job.Drawn);
+            return;
+        }
         RasterImage? image;
         TexelCover cover = default;
         try
@@ -160,6 +191,35 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
         }
     }
 
+    // Handed over only once its picture is made: the main thread may let its parsed art go on taking it.
+    private void Look(string name, Vector2 drawn)
+    {
+        SpriteSource described;
+        try
+        {
+            described = store.Describe(name);
+        }
+        catch (Exception)
+        {
+            // Whatever went wrong, the main thread describes the sprite itself when a frame draws it, and says so then.
+            return;
+        }
+        if (!described.Broken && drawn != default)
+        {
+            var (width, height) = store.BucketSize(described, drawn.X, drawn.Y);
+            Make(new Job(described, width, height, false, Ahead: true));
+        }
+        lock (_gate)
+        {
+            if (_stopping)
+            {
+                described.Art?.Dispose();
+                return;
+            }
+            _described.Enqueue(described);
+        }
+    }
+
     // Under the gate: the job in hand is finished, for whoever waits for the rasteriser to fall idle.
     private void Done()
     {
@@ -181,6 +241,10 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
         while (_finished.TryDequeue(out var left))
         {
             left.Image?.Dispose();
+        }
+        while (_described.TryDequeue(out var unadopted))
+        {
+            unadopted.Art?.Dispose();
         }
     }
 }

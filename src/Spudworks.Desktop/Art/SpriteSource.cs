@@ -28,5 +28,8 @@ public sealed class SpriteSource
 
     internal byte[]? Bytes { get; set; }
 
+    // What was found wrong with the file off the main thread, for the main thread to tell.
+    internal string? Problem { get; set; }
+
     internal SvgArt? Art { get; set; }
 }

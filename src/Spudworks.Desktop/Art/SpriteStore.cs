@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Hashing;
 using Spudworks.Engine.Logging;
 
@@ -33,21 +34,71 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     /// <summary>Number of SVG files parsed so far: none on a start that finds all it draws in the cache.</summary>
     public int ParseCount => _parseCount;
 
-    /// <summary>The sprite's file facts, looked up once per name.</summary>
-    public SpriteSource Source(string name)
+    /// <summary>The sprite's file facts, looked up once per name. Main thread only.</summary>
+    public SpriteSource Source(string name) => _sources.TryGetValue(name, out var known) ? known : Adopt(Describe(name));
+
+    /// <summary>The sprite's file facts if its name was looked up (or a description of it adopted) already. Main thread only.</summary>
+    public bool TryKnown(string name, [NotNullWhen(true)] out SpriteSource? source) => _sources.TryGetValue(name, out source);
+
+    /// <summary>
+    /// Reads and hashes the sprite's file, and parses it when the disk cache does not know its natural size, telling no
+    /// one: safe on any thread, so a coming scene's files can be read off the main thread. <see cref="Adopt"/> makes the
+    /// result the name's source and says what was wrong with it.
+    /// </summary>
+    public SpriteSource Describe(string name)
     {
-        if (_sources.TryGetValue(name, out var known))
-        {
-            return known;
-        }
         var source = new SpriteSource(name, FileOf(name));
-        _sources.Add(name, source);
-        Describe(source);
+        try
+        {
+            source.Bytes = File.ReadAllBytes(source.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Break(source, e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message);
+            return source;
+        }
+        // A fast content hash names the cache files; the files are ours, so nothing here needs a cryptographic one.
+        source.Hash = Convert.ToHexString(XxHash128.Hash(source.Bytes));
+        if (cache is not null && cache.TryReadNaturalSize(source.Hash, out var w, out var h))
+        {
+            source.NaturalWidth = w;
+            source.NaturalHeight = h;
+            return source;
+        }
+        if (TryParse(source) is { } problem)
+        {
+            Break(source, $"not a valid SVG ({problem})");
+            return source;
+        }
+        source.NaturalWidth = source.Art!.Width;
+        source.NaturalHeight = source.Art.Height;
+        cache?.WriteNaturalSize(source.Hash, source.Art.Width, source.Art.Height);
         return source;
     }
 
-    /// <summary>The sprite has been looked up already: <see cref="Source"/> reads nothing for it.</summary>
-    public bool Knows(string name) => _sources.ContainsKey(name);
+    /// <summary>
+    /// Makes a described source its name's, logging what was wrong with its file; when the name was looked up
+    /// meanwhile, that source stays and this one is let go. Main thread only.
+    /// </summary>
+    public SpriteSource Adopt(SpriteSource described)
+    {
+        if (_sources.TryGetValue(described.Name, out var known))
+        {
+            if (known != described)
+            {
+                described.Art?.Dispose();
+                described.Art = null;
+            }
+            return known;
+        }
+        _sources.Add(described.Name, described);
+        if (described.Problem is { } problem)
+        {
+            described.Problem = null;
+            Tell(described, problem);
+        }
+        return described;
+    }
 
     /// <summary>The SVG file a sprite name stands for.</summary>
     public string FileOf(string name) =>
@@ -91,25 +142,8 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     /// Parses (if need be) and rasterises off the main thread, logging nothing: null when the SVG cannot be parsed,
     /// and <see cref="Prepare"/> on the main thread then says why.
     /// </summary>
-    public RasterImage? RenderInBackground(SpriteSource source, int width, int height)
-    {
-        lock (_parsing)
-        {
-            if (source.Art is null && source.Bytes is { } bytes && !source.Broken)
-            {
-                try
-                {
-                    source.Art = SvgArt.Load(bytes);
-                    Interlocked.Increment(ref _parseCount);
-                }
-                catch (InvalidDataException)
-                {
-                    return null;
-                }
-            }
-        }
-        return source.Art is null ? null : Rasterize(source.Art, source.Hash!, width, height);
-    }
+    public RasterImage? RenderInBackground(SpriteSource source, int width, int height) =>
+        TryParse(source) is null && source.Art is { } art ? Rasterize(art, source.Hash!, width, height) : null;
 
     /// <summary>Keeps the disk cache under its cap.</summary>
     public void TrimCache() => cache?.Trim();
@@ -149,63 +183,45 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
         }
     }
 
-    private void Describe(SpriteSource source)
-    {
-        try
-        {
-            source.Bytes = File.ReadAllBytes(source.Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Fail(source, e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message);
-            return;
-        }
-        // A fast content hash names the cache files; the files are ours, so nothing here needs a cryptographic one.
-        source.Hash = Convert.ToHexString(XxHash128.Hash(source.Bytes));
-        if (cache is not null && cache.TryReadNaturalSize(source.Hash, out var w, out var h))
-        {
-            source.NaturalWidth = w;
-            source.NaturalHeight = h;
-            return;
-        }
-        var art = Parse(source);
-        if (art is not null)
-        {
-            source.NaturalWidth = art.Width;
-            source.NaturalHeight = art.Height;
-            cache?.WriteNaturalSize(source.Hash, art.Width, art.Height);
-        }
-    }
-
     private SvgArt? Parse(SpriteSource source)
     {
-        string? problem = null;
-        lock (_parsing)
+        if (TryParse(source) is { } problem)
         {
-            if (source.Art is null && !source.Broken)
-            {
-                try
-                {
-                    source.Art = SvgArt.Load(source.Bytes!);
-                    Interlocked.Increment(ref _parseCount);
-                }
-                catch (InvalidDataException e)
-                {
-                    problem = e.Message;
-                }
-            }
-        }
-        if (problem is not null)
-        {
-            Fail(source, $"not a valid SVG ({problem})");
+            Break(source, $"not a valid SVG ({problem})");
+            Tell(source, source.Problem!);
+            source.Problem = null;
         }
         return source.Art;
     }
 
-    private void Fail(SpriteSource source, string why)
+    // Parses the file unless that happened already or it proved broken; what was wrong with it, or null.
+    private string? TryParse(SpriteSource source)
+    {
+        lock (_parsing)
+        {
+            if (source.Art is not null || source.Broken)
+            {
+                return null;
+            }
+            try
+            {
+                source.Art = SvgArt.Load(source.Bytes!);
+                Interlocked.Increment(ref _parseCount);
+                return null;
+            }
+            catch (InvalidDataException e)
+            {
+                return e.Message;
+            }
+        }
+    }
+
+    private static void Break(SpriteSource source, string why)
     {
         source.Broken = true;
         source.Bytes = null;
-        log.Error($"Sprite \"{source.Name}\" drawn as a placeholder: {source.Path}: {why}");
+        source.Problem = why;
     }
+
+    private void Tell(SpriteSource source, string why) => log.Error($"Sprite \"{source.Name}\" drawn as a placeholder: {source.Path}: {why}");
 }

@@ -62,9 +62,9 @@ public sealed class GameScreen : IDisposable
     /// <summary>
     /// Readies the font for the letters of <paramref name="words"/> and the art from the shipped assets and the user's
     /// sprite cache (that of <paramref name="first"/>, when the first frames' art was readied before); call after the
-    /// window opened. <paramref name="showPieces"/> false shows every painted frame whole, to measure against.
+    /// window opened.
     /// </summary>
-    public GameScreen(GameLog log, Translations words, FirstArt? first = null, bool showPieces = true)
+    public GameScreen(GameLog log, Translations words, FirstArt? first = null)
     {
         _log = log;
         var cache = first?.Cache ?? new SpriteDiskCache(SpriteDiskCache.DefaultFolder());
@@ -76,12 +76,15 @@ public sealed class GameScreen : IDisposable
         _softCopies = new SoftCopies(Sprites);
         _bars = new LetterboxBars(_softCopies);
         _windowKeepsPicture = BackBuffer.KeptAfterShowing();
-        _copier = _windowKeepsPicture && showPieces ? SubBufferCopy.Open() : null;
+        _copier = _windowKeepsPicture ? SubBufferCopy.Open() : null;
         _showing = new WindowShowing(_copier is not null);
         GlWarmUp.Run();
     }
 
     public SpriteStore Sprites { get; }
+
+    /// <summary>False shows every painted frame whole, as a window that cannot show pieces does: to measure against.</summary>
+    public bool ShowsPieces { get; set; } = true;
 
     public SpriteTextures Textures { get; }
 
@@ -134,7 +137,7 @@ public sealed class GameScreen : IDisposable
         {
             return false;
         }
-        _showPieces = !_showing.ShowsWhole(_changes.Frame, whole, mustPaint);
+        _showPieces = !_showing.ShowsWhole(_changes.Frame, whole, mustPaint) && ShowsPieces;
         _shown = now;
         _shownAt = _changes.Frame;
         _painted++;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -59,6 +60,8 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly HashSet<string> _newPictures = new(StringComparer.Ordinal);
     private readonly List<Key> _held = [];
     private readonly Queue<ScenePlans.Sprite> _toReadAhead = new();
+    private readonly List<ScenePlans.Sprite> _undescribed = [];
+    private readonly HashSet<string> _describing = new(StringComparer.Ordinal);
     private readonly HashSet<Key> _notCached = [];
     // Textures going up in bands, in the order they came; none of them is in _textures until it is whole.
     private readonly List<StripUpload> _bands = [];
@@ -166,7 +169,25 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         for (var looked = 0; looked < ReadAheadLooksPerFrame && _toReadAhead.TryDequeue(out var sprite); looked++)
         {
             // A picture gone missing since is told about when a scene draws it, not here.
-            if (!File.Exists(store.FileOf(sprite.Name)) || store.Source(sprite.Name) is not { Broken: false } source)
+            if (!File.Exists(store.FileOf(sprite.Name)))
+            {
+                continue;
+            }
+            if (!store.TryKnown(sprite.Name, out var source))
+            {
+                // Read, described and made in the background in one go; looked at again once described when another
+                // look at the sprite is on its way.
+                if (_describing.Add(sprite.Name))
+                {
+                    _background.ReadAhead(sprite.Name, sprite.Width * box.Scale, sprite.Height * box.Scale);
+                }
+                else
+                {
+                    _undescribed.Add(sprite);
+                }
+                continue;
+            }
+            if (source.Broken)
             {
                 continue;
             }
@@ -184,10 +205,54 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
     }
 
+    // The sprite's source when its file was read already; else it is read (and on a first start parsed) in the
+    // background, as that can take tens of milliseconds, and false until then.
+    private bool Known(string name, [NotNullWhen(true)] out SpriteSource? source)
+    {
+        if (store.TryKnown(name, out source))
+        {
+            return true;
+        }
+        if (_describing.Add(name))
+        {
+            _background.Describe(name);
+        }
+        return false;
+    }
+
+    // Sprites described in the background become their names' sources; those read ahead go round again.
+    private void TakeDescribed()
+    {
+        var any = false;
+        while (_background.TryTakeDescribed(out var described))
+        {
+            _describing.Remove(store.Adopt(described).Name);
+            any = true;
+        }
+        if (!any)
+        {
+            return;
+        }
+        var waiting = 0;
+        for (var i = 0; i < _undescribed.Count; i++)
+        {
+            if (store.TryKnown(_undescribed[i].Name, out _))
+            {
+                _toReadAhead.Enqueue(_undescribed[i]);
+            }
+            else
+            {
+                _undescribed[waiting++] = _undescribed[i];
+            }
+        }
+        _undescribed.RemoveRange(waiting, _undescribed.Count - waiting);
+    }
+
     /// <summary>A scene started: what was read ahead for it is now kept only as long as it is drawn.</summary>
     public void SceneStarted()
     {
         _toReadAhead.Clear();
+        _undescribed.Clear();
         // What is still going up for it is no longer held: the first frame finishes what it draws, the rest goes
         // unless drawn soon.
         _scenes++;
@@ -227,6 +292,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             // Every picture as it comes, whatever the frames' times, so two runs match frame for frame.
             roomToReadAhead = true;
         }
+        TakeDescribed();
         TakeFinished();
         UploadBands(roomToReadAhead);
         LookAhead(box);
@@ -355,6 +421,13 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
                 if (WaitForBackground)
                 {
                     band.WaitUntilRead();
+                }
+                // A row wider than what is left waits for the next frame, unless nothing went up yet: the share holds
+                // whichever pictures happen to be going up together.
+                if (left < band.Width && _uploadedThisFrame > 0)
+                {
+                    i++;
+                    continue;
                 }
                 var pixels = band.Step(left);
                 left -= pixels;
@@ -552,21 +625,15 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
                 _bands.RemoveAt(u);
             }
         }
-        // One picture read at a time: a pop-up's dozens do not all sit in memory at once before they go up. And one
-        // picture not seen before looked up a frame: that reads its file, and on an empty cache parses it.
+        // One picture read at a time: a pop-up's dozens do not all sit in memory at once before they go up. A picture
+        // not seen before is looked up on the art thread first: that reads its file, and on an empty cache parses it.
         var reading = ExpectedGoingUp();
-        var looked = false;
         for (var i = 0; i < sprites.Count; i++)
         {
-            if (!store.Knows(sprites[i].Sprite))
+            if (!Known(sprites[i].Sprite, out var source))
             {
-                if (looked)
-                {
-                    continue;
-                }
-                looked = true;
+                continue;
             }
-            var source = store.Source(sprites[i].Sprite);
             var key = FilteredKey(source.Name, sprites[i].Size.X * box.Scale, sprites[i].Size.Y * box.Scale);
             ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
             if (!Unsafe.IsNullRef(ref known))

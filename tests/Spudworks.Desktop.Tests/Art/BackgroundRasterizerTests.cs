@@ -19,6 +19,7 @@ public class BackgroundRasterizerTests : IDisposable
         _log.AddSink(_logSink);
         Directory.CreateDirectory(_temp.File("assets/art/garden"));
         File.WriteAllText(_temp.File("assets/art/garden/potato.svg"), Svg);
+        File.WriteAllText(_temp.File("assets/art/garden/broken.svg"), "<svg><g><<<");
     }
 
     public void Dispose() => _temp.Dispose();
@@ -49,5 +50,46 @@ public class BackgroundRasterizerTests : IDisposable
         }
         Assert.Equal(sizes.Order(), finished.Order());
         Assert.Empty(_logSink.Entries);
+    }
+
+    [Fact]
+    public void A_sprite_described_in_the_background_is_known_once_adopted_and_its_problems_are_told_then()
+    {
+        using var store = new SpriteStore(_temp.File("assets"), new SpriteDiskCache(_temp.File("cache")), _log);
+        using var rasterizer = new BackgroundRasterizer(store);
+        string[] names = ["garden/potato", "garden/broken", "garden/missing"];
+        // A coming scene's sprite is described and its picture made at the drawn size's bucket in one go.
+        rasterizer.ReadAhead(names[0], 200f, 100f);
+        rasterizer.Describe(names[1]);
+        rasterizer.ReadAhead(names[2], 200f, 100f);
+        rasterizer.WaitUntilIdle();
+        Assert.All(names, name => Assert.False(store.TryKnown(name, out _)));
+        Assert.Empty(_logSink.Entries);
+        Assert.True(rasterizer.TryTake(out var picture));
+        using (picture.Image)
+        {
+            Assert.Equal((names[0], 200, 100, true), (picture.Source.Name, picture.Image!.Width, picture.Image.Height, picture.Ahead));
+        }
+        Assert.False(rasterizer.TryTake(out _));
+
+        var adopted = new Dictionary<string, SpriteSource>();
+        while (rasterizer.TryTakeDescribed(out var described))
+        {
+            adopted[described.Name] = store.Adopt(described);
+        }
+        Assert.Equal(names.Order(), adopted.Keys.Order());
+        Assert.Same(adopted["garden/potato"], store.Source("garden/potato"));
+        Assert.Equal((100f, 50f), (adopted["garden/potato"].NaturalWidth, adopted["garden/potato"].NaturalHeight));
+        // Parsed off the main thread, once: rasterising it needs no second parse.
+        Assert.True(store.Prepare(adopted["garden/potato"]));
+        Assert.Equal(1, store.ParseCount);
+        Assert.True(adopted["garden/broken"].Broken && adopted["garden/missing"].Broken);
+        Assert.Collection(_logSink.Entries.OrderBy(e => e.Text, StringComparer.Ordinal),
+            e => Assert.Contains("\"garden/broken\" drawn as a placeholder", e.Text),
+            e => Assert.Contains("\"garden/missing\" drawn as a placeholder", e.Text));
+
+        // A name looked up meanwhile keeps its source.
+        var again = store.Describe("garden/potato");
+        Assert.Same(adopted["garden/potato"], store.Adopt(again));
     }
 }
