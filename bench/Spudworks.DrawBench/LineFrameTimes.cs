@@ -44,9 +44,10 @@ public static class LineFrameTimes
     /// carry on with after a frame has the time it has in the game, instead of landing on the next frame. With
     /// <paramref name="asShown"/>, the shots are taken after the frame was shown, however it was shown, each beside
     /// what the display server shows of the window (window-NNNNN.png). <paramref name="alternate"/> shows every painted
-    /// frame whole in every other second, to set showing pieces beside it at the same load.
+    /// frame whole in every other second, to set showing pieces beside it at the same load. The frames numbered in
+    /// <paramref name="show"/> are reported too, whatever they took.
     /// </summary>
-    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false, bool alternate = false)
+    public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false, bool alternate = false, long[]? show = null)
     {
         var frames = new List<Frame>(1 << 16);
         var last = Stopwatch.GetTimestamp();
@@ -94,7 +95,7 @@ public static class LineFrameTimes
             Console.Error.WriteLine($"error: the script failed: {result.Message}");
             return 1;
         }
-        Report(frames);
+        Report(frames, show ?? []);
         if (alternate)
         {
             Console.WriteLine($"seconds showing pieces: {Summary([.. frames.Where(static f => f.Pieces)])}");
@@ -117,7 +118,7 @@ public static class LineFrameTimes
         return world;
     }
 
-    private static void Report(List<Frame> frames)
+    private static void Report(List<Frame> frames, long[] show)
     {
         var sorted = frames.Select(static f => f.Ms).Order().ToArray();
         var over = frames.Where(static f => f.Ms > FrameBudgetMs).ToArray();
@@ -143,6 +144,14 @@ public static class LineFrameTimes
         foreach (var f in frames.Where(static f => f.Work.PixelsUploaded > 0).OrderByDescending(static f => f.Work.PixelsUploaded).Take(MostUploadsShown))
         {
             Print(f);
+        }
+        if (show.Length > 0)
+        {
+            Console.WriteLine("frames asked for:");
+            foreach (var f in frames.Where(f => show.Contains(f.Number)))
+            {
+                Print(f);
+            }
         }
         // A scene's first frame is where its art and its building would land.
         Console.WriteLine("first frame of each scene:");
@@ -210,7 +219,7 @@ public static class LineFrameTimes
         }
         if (w.FontSizesLoaded > 0)
         {
-            parts.Add($"{w.FontSizesLoaded} font sizes loaded");
+            parts.Add(w.FontSizesMadeAhead > 0 ? $"{w.FontSizesLoaded} font sizes loaded ({w.FontSizesMadeAhead} made ahead)" : $"{w.FontSizesLoaded} font sizes loaded");
         }
         if (parts.Count == 0)
         {

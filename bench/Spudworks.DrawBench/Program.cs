@@ -15,7 +15,7 @@ namespace Spudworks.DrawBench;
 /// frames; prints CPU time (every thread of the process) and wall time per frame, the longest frame, the ratio of the
 /// CPU times, and how many of the game's frames were painted (the others looked like the frame before).
 /// Usage: [--rounds R] [--frames F] [--window WxH] [--msaa on|off] [--screenshots DIR] [SCENE ...]
-///        --frame-times SCRIPT [--paced] [--alternate-showing] [--window WxH] [--screenshots DIR [--every N] [--as-shown]]
+///        --frame-times SCRIPT [--paced] [--alternate-showing] [--window WxH] [--show FRAME,FRAME...] [--screenshots DIR [--every N] [--as-shown]]
 ///        --bare-window [--frames N] [--msaa on|off] [--screenshot FILE --at-frame N]
 /// Without scenes it measures <see cref="BenchCase.Default"/>. Starts its own virtual display when there is none.
 /// With screenshots, a played script's frames wait for the art thread, so two builds' shots at a frame match;
@@ -42,6 +42,7 @@ public static class Program
         var paced = false;
         var asShown = false;
         var alternate = false;
+        long[] show = [];
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -51,6 +52,7 @@ public static class Program
                 case "--paced": paced = true; break;
                 case "--as-shown": asShown = true; break;
                 case "--alternate-showing": alternate = true; break;
+                case "--show": show = [.. args[++i].Split(',').Select(static f => long.Parse(f, CultureInfo.InvariantCulture))]; break;
                 case "--every": every = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds": rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--frames": frames = long.Parse(args[++i], CultureInfo.InvariantCulture); break;
@@ -73,7 +75,7 @@ public static class Program
         }
         if (frameTimes is not null)
         {
-            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every, paced, asShown, alternate);
+            return TimeFrames(flags & ~ConfigFlags.VSyncHint, width, height, frameTimes, screenshots, every, paced, asShown, alternate, show);
         }
         var cases = rest.Count == 0 ? BenchCase.Default : [.. rest.Select(static name => new BenchCase(name, name))];
         return Compare(flags & ~ConfigFlags.VSyncHint, width, height, cases, rounds, (int)frames, screenshots);
@@ -92,7 +94,7 @@ public static class Program
         return true;
     }
 
-    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every, bool paced, bool asShown, bool alternate)
+    private static int TimeFrames(ConfigFlags flags, int width, int height, string script, string? screenshots, int every, bool paced, bool asShown, bool alternate, long[] show)
     {
         // As the game's window does.
         CodeWarmUp.Start();
@@ -105,7 +107,7 @@ public static class Program
         var world = LineFrameTimes.FreshWorld();
         var screen = new GameScreen(world.Log, world.Device.Translations, first);
         screen.Textures.WaitForBackground = screenshots is not null;
-        var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced, asShown, alternate);
+        var code = LineFrameTimes.Run(screen, world, script, screenshots, every, paced, asShown, alternate, show);
         screen.Dispose();
         Raylib.CloseWindow();
         return code;

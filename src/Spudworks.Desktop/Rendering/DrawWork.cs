@@ -6,12 +6,12 @@ namespace Spudworks.Desktop.Rendering;
 /// </summary>
 public readonly record struct DrawWork(
     long Painted, long PaintedWhole, long Uploads, long PixelsUploaded, long LayerComposed, long LayerPixels,
-    long RasterizedWhileDrawing, long FontSizesLoaded, long ShownWhole)
+    long RasterizedWhileDrawing, long FontSizesLoaded, long FontSizesMadeAhead, long ShownWhole)
 {
     /// <summary>What was done since <paramref name="before"/>.</summary>
     public DrawWork Since(DrawWork before) => new(
         Painted - before.Painted, PaintedWhole - before.PaintedWhole, Uploads - before.Uploads,
         PixelsUploaded - before.PixelsUploaded, LayerComposed - before.LayerComposed, LayerPixels - before.LayerPixels,
         RasterizedWhileDrawing - before.RasterizedWhileDrawing, FontSizesLoaded - before.FontSizesLoaded,
-        ShownWhole - before.ShownWhole);
+        FontSizesMadeAhead - before.FontSizesMadeAhead, ShownWhole - before.ShownWhole);
 }

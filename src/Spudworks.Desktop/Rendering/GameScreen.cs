@@ -93,7 +93,7 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>What the frames so far took beyond the drawing itself, for telling why a frame was slow.</summary>
     public DrawWork Work => new(_painted, _paintedWhole, Textures.Uploads, Textures.PixelsUploaded, _layer.Composed.Times,
-        _layer.Composed.Pixels, Sprites.RasterizedWhileDrawing, _font.SizesLoaded, _shownWhole);
+        _layer.Composed.Pixels, Sprites.RasterizedWhileDrawing, _font.SizesLoaded, _font.SizesMadeAhead, _shownWhole);
 
     /// <summary>The draw list of the last frame.</summary>
     public List<DrawCommand> Commands { get; } = new(512);

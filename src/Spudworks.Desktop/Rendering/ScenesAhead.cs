@@ -64,8 +64,11 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
         _seen.Clear();
         foreach (var c in commands)
         {
-            // What a frame prepares: every sprite with any colour, and none drawn as a placeholder.
-            if (c.Kind == DrawKind.Sprite && c.Sprite is not null && c.Tint.A > 0f && c.Size.X > 0f && c.Size.Y > 0f && !store.Source(c.Sprite).Broken)
+            // What a frame prepares: every sprite with any colour, and none drawn as a placeholder. Not an advert's,
+            // open over the scene's start: those are readied before it opens, and a scene reached without one (the
+            // home screen after the splash) would hold two window-sized pictures for nothing.
+            if (c.Kind == DrawKind.Sprite && c.Sprite is not null && c.Tint.A > 0f && c.Size.X > 0f && c.Size.Y > 0f
+                && !c.Sprite.StartsWith(SpriteStore.AdsPrefix, StringComparison.Ordinal) && !store.Source(c.Sprite).Broken)
             {
                 _seen.Add(new ScenePlans.Sprite(c.Sprite, c.Size.X, c.Size.Y));
             }

@@ -78,6 +78,8 @@ public class HomeScene : Behaviour, ILinksOutScreen
     {
         SoundManager.Instance?.Play_ButtonClick();
         var corner = PupUpParents;
+        // Its big panel is read while the grown-up answers.
+        PopUpsAhead.Expect(World, corner);
         ParentalGate.Ask(World, () => MenuManager.Of(corner)?.ShowPopUpMenu(corner));
     }
 

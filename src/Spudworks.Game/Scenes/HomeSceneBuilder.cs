@@ -61,12 +61,13 @@ public sealed class HomeSceneBuilder : SceneBuilder
             buttonRate = UiKit.Button(world, menus, Rate.ButtonRateName, ParentsArt.ButtonRate, grownUp, GrownUpsCorner + new Vector2(2f * GrownUpsStep, 0f), camera, nameof(HomeScene.ButtonRateUsClicked)).SceneObject;
 
             var popUps = UiKit.FullScreen(world, canvas, "PopUps").SceneObject;
-            popUps.AddComponent<PopUpsAhead>();
+            var ahead = popUps.AddComponent<PopUpsAhead>();
             moreGames = MoreGamesPopUp.Create(popUps, canvas);
             rate = HomePopUps.CreateRate(popUps);
             var collect = HomePopUps.CreateDailyReward(popUps).SceneObject.FindChild(HomePopUps.CollectButtonPath)!;
             HomePopUps.CreateMessage(popUps, canvas);
             parents = ParentsCornerPopUp.Create(popUps, canvas);
+            ahead.OnlyWhenAsked.Add(parents);
             // The hand that points at the daily reward's collect button, over every pop-up.
             TutorialPointerKit.Create(canvas, [collect], [collect]);
         });

@@ -89,6 +89,8 @@ public class ScenePlansTests : IDisposable
             var sprites = plans.Read(scene);
             Assert.NotEmpty(sprites);
             Assert.All(sprites, s => Assert.True(File.Exists(store.FileOf(s.Name)), $"{scene}: {s.Name}"));
+            // An advert's pictures are readied when one is coming, not with every scene it may open over.
+            Assert.DoesNotContain(sprites, static s => s.Name.StartsWith(SpriteStore.AdsPrefix, StringComparison.Ordinal));
         }
         foreach (var file in Directory.GetFiles(folder, "*.fonts"))
         {

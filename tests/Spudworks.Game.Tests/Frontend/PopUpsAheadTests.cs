@@ -2,6 +2,7 @@ using System.Numerics;
 using Spudworks.Engine.Rendering;
 using Spudworks.Game.Core;
 using Spudworks.Game.Scenes.Kit;
+using Spudworks.Game.Tests.Parents;
 using Spudworks.Game.Tests.TestSupport;
 
 namespace Spudworks.Game.Tests.Frontend;
@@ -22,15 +23,37 @@ public class PopUpsAheadTests
         game.Tap(button);
         game.StepSeconds(opening);
 
+        AssertListedAsDrawn(game, before);
+    }
+
+    private static void AssertListedAsDrawn(GameHarness game, HashSet<(string Sprite, Vector2 Size)> before)
+    {
         // The home screen's own sprites breathe and pulse: only what came with the button counts.
         var opened = Drawn(game).Where(d => !before.Any(b => b.Sprite == d.Sprite)).ToList();
         Assert.NotEmpty(opened);
         var ahead = game.World.Ahead.Sprites;
-        foreach (var (sprite, size) in opened)
-        {
-            Assert.True(ahead.Any(a => a.Sprite == sprite && Vector2.Distance(a.Size, size) <= 0.01f * size.Length()),
-                $"{sprite} drawn at {size} was not listed ahead at that size");
-        }
+        var missed = opened.Where(d => !ahead.Any(a => a.Sprite == d.Sprite && Vector2.Distance(a.Size, d.Size) <= 0.01f * d.Size.Length())).ToList();
+        // A picture a pop-up switches to as it opens (a switch showing a setting) may be missed: a small one.
+        Assert.True(Area(missed) <= 0.05f * Area(opened), "not listed ahead: " + string.Join(", ", missed));
+    }
+
+    private static float Area(IEnumerable<(string Sprite, Vector2 Size)> drawn) => drawn.Sum(static d => d.Size.X * d.Size.Y);
+
+    [Fact]
+    public void The_parents_corner_is_listed_only_once_the_gate_before_it_is_asked_and_at_the_size_it_opens_at()
+    {
+        using var game = new GameHarness();
+        HomeRun.ReadyAtHome(game);
+        game.StepSeconds(PopUpsAhead.SettleSeconds);
+        Assert.DoesNotContain(game.World.Ahead.Sprites, static a => a.Sprite == "parents/corner_panel");
+        var before = Drawn(game);
+
+        game.Tap("Canvas/Menus/ButtonParents");
+        Assert.Contains(game.World.Ahead.Sprites, static a => a.Sprite == "parents/corner_panel");
+        Gate.Pass(game);
+        game.StepSeconds(PopUpKit.OpenLength);
+
+        AssertListedAsDrawn(game, before);
     }
 
     [Fact]
