@@ -105,8 +105,7 @@ public sealed class StillLayer : IDisposable
         var fresh = _target.Id == 0;
         if (fresh)
         {
-            _target = Raylib.LoadRenderTexture(width, height);
-            RaylibGl.StoreAsBgra(_target.Texture.Id, width, height);
+            _target = Target(width, height);
         }
         // Painted exactly as into the window, on the same black: the same blending into the same bytes. Its rows run
         // top down as the window's do (a render texture's usually run bottom up), so even the pixels on a sprite's
@@ -142,6 +141,28 @@ public sealed class StillLayer : IDisposable
         RaylibGl.Flush();
         _plan.Painted(changes);
         Composed = (Composed.Times + 1, Composed.Pixels + _plan.Stale.Area);
+    }
+
+    // As raylib makes a render texture, a depth buffer and all, so the renderer draws into it as into the window, with
+    // the same code; only its colour storage is made once, in the window's byte order, rather than made and made again.
+    private static unsafe RenderTexture2D Target(int width, int height)
+    {
+        var texture = Rlgl.LoadTexture(null, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (!RaylibGl.StoreAsBgra(texture, width, height))
+        {
+            Rlgl.UnloadTexture(texture);
+            texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var depth = Rlgl.LoadTextureDepth(width, height, true);
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = depth, Width = width, Height = height },
+        };
     }
 
     // A blit: unblended, pixel for pixel. The layer's rows run top down, the window's bottom up, so the copy turns
