@@ -53,6 +53,9 @@ public sealed class GameScreen : IDisposable
     private long _painted;
     private long _paintedWhole;
     private long _shownWhole;
+    // Whether OpenGL may have read the window's size again since it was last checked: it does after a whole showing,
+    // and after painting into the layer, and a window being resized may have a new size by then.
+    private bool _sizeUnchecked = true;
     private readonly GameLog _log;
     private readonly ScenesAhead _ahead;
     private bool _firstShown;
@@ -125,7 +128,9 @@ public sealed class GameScreen : IDisposable
         _opaque.See(Commands, box, Textures);
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures, _opaque);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
+        var composed = _layer.Composed.Times;
         _layer.Plan(_painter, Commands, _changes, _opaque, box);
+        _sizeUnchecked |= _layer.Composed.Times != composed;
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.
         var whole = now != _shown || !_windowKeepsPicture;
@@ -194,25 +199,27 @@ public sealed class GameScreen : IDisposable
     // Without a swap the back buffer stays the picture on show, as the next frame's painting of changes needs.
     private void Show()
     {
-        if (!_showPieces)
+        if (_showPieces && (_pieces.Count == 0 || _copier!.Show(AroundPieces(), _shown.WindowWidth, _shown.WindowHeight, _sizeUnchecked)))
         {
-            _shownWhole++;
-            Raylib.SwapScreenBuffer();
+            _sizeUnchecked &= _pieces.Count == 0;
             return;
         }
-        if (_pieces.Count == 0)
-        {
-            return;
-        }
-        // One rectangle round them all: each copy waits once on the display server, and on a busy machine that wait
-        // costs far more than copying the squares between the pieces too.
+        _sizeUnchecked = true;
+        _shownWhole++;
+        Raylib.SwapScreenBuffer();
+    }
+
+    // One rectangle round them all: each copy waits once on the display server, and on a busy machine that wait costs
+    // far more than copying the squares between the pieces too.
+    private PixelRect AroundPieces()
+    {
         var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         foreach (var piece in _pieces)
         {
             (left, top) = (Math.Min(left, piece.X), Math.Min(top, piece.Y));
             (right, bottom) = (Math.Max(right, piece.X + piece.Width), Math.Max(bottom, piece.Y + piece.Height));
         }
-        _copier!.Show(new PixelRect(left, top, right - left, bottom - top), _shown.WindowHeight);
+        return new PixelRect(left, top, right - left, bottom - top);
     }
 
     // The window holds the last frame: only the squares where something changed are painted again, inside the game

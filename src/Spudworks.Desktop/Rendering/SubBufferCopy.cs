@@ -11,18 +11,26 @@ internal sealed unsafe class SubBufferCopy
 {
     private const string Extension = "GLX_MESA_copy_sub_buffer";
     private const int GlxScreen = 0x800C;
+    private const int GlxWidth = 0x801D;
+    private const int GlxHeight = 0x801E;
 
     private static int _xErrors;
 
     private readonly nint _display;
     private readonly nint _drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copy;
+    private readonly delegate* unmanaged<nint, nint, int, uint*, void> _query;
+    private readonly delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint> _setErrorHandler;
+    private bool _refused;
 
-    private SubBufferCopy(nint display, nint drawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copy)
+    private SubBufferCopy(nint display, nint drawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copy,
+        delegate* unmanaged<nint, nint, int, uint*, void> query, delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint> setErrorHandler)
     {
         _display = display;
         _drawable = drawable;
         _copy = copy;
+        _query = query;
+        _setErrorHandler = setErrorHandler;
     }
 
     /// <summary>
@@ -41,6 +49,7 @@ internal sealed unsafe class SubBufferCopy
             || !TryGet(gl, "glXQueryContext", out var queryContext)
             || !TryGet(gl, "glXQueryExtensionsString", out var extensions)
             || !TryGet(gl, "glXGetProcAddressARB", out var procAddress)
+            || !TryGet(gl, "glXQueryDrawable", out var queryDrawable)
             || !TryGet(x11, "XSetErrorHandler", out var setErrorHandler)
             || !TryGet(x11, "XSync", out var sync))
         {
@@ -65,20 +74,51 @@ internal sealed unsafe class SubBufferCopy
         {
             return null;
         }
-        var copier = new SubBufferCopy(display, drawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy);
-        // An X error would end the process through Xlib's own handler: the first copy is tried under one that counts.
-        var setHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)setErrorHandler;
-        var before = setHandler(&CountError);
+        var copier = new SubBufferCopy(display, drawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy,
+            (delegate* unmanaged<nint, nint, int, uint*, void>)queryDrawable, (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)setErrorHandler);
+        uint width = 0;
+        copier._query(display, drawable, GlxWidth, &width);
+        // A trial copy, waited for under a handler that counts X errors: one refused ends nothing.
+        var before = copier._setErrorHandler(&CountError);
         _xErrors = 0;
         copier._copy(display, drawable, 0, 0, 1, 1);
         _ = ((delegate* unmanaged<nint, int, int>)sync)(display, 0);
-        setHandler((delegate* unmanaged<nint, nint, int>)before);
-        return _xErrors == 0 ? copier : null;
+        copier._setErrorHandler((delegate* unmanaged<nint, nint, int>)before);
+        return width > 0 && _xErrors == 0 ? copier : null;
     }
 
-    /// <summary>Shows one rectangle of the back buffer, given top down as the game's pictures are.</summary>
-    public void Show(PixelRect piece, int windowHeight) =>
+    /// <summary>
+    /// Shows one rectangle of the back buffer, given top down as the game's pictures are, in a window of the given
+    /// size. With <paramref name="askSize"/> (each asking waits on the display), false, with nothing shown, when the
+    /// window on the display is not of that size (it is being resized, and the back buffer may be of either size);
+    /// false too when a copy was refused before. Show the frame whole then.
+    /// </summary>
+    public bool Show(PixelRect piece, int windowWidth, int windowHeight, bool askSize)
+    {
+        if (_refused)
+        {
+            return false;
+        }
+        if (askSize)
+        {
+            uint width = 0, height = 0;
+            _query(_display, _drawable, GlxWidth, &width);
+            _query(_display, _drawable, GlxHeight, &height);
+            if (width != windowWidth || height != windowHeight)
+            {
+                return false;
+            }
+        }
+        // An X error would end the process through Xlib's own handler. Mesa's copy through shared memory waits for the
+        // display's answer, so an error it causes arrives while this handler counts it; the window is then shown whole
+        // from then on.
+        var before = _setErrorHandler(&CountError);
+        _xErrors = 0;
         _copy(_display, _drawable, piece.X, windowHeight - piece.Y - piece.Height, piece.Width, piece.Height);
+        _setErrorHandler((delegate* unmanaged<nint, nint, int>)before);
+        _refused = _xErrors > 0;
+        return !_refused;
+    }
 
     private static bool Offers(string? extensions) =>
         extensions is not null && extensions.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains(Extension);
