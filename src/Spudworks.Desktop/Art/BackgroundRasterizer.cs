@@ -21,7 +21,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 
     // A job with a name describes that sprite, then makes its picture when drawn at a size; one with neither name nor
     // source trims the cache.
-    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false, string? Name = null, Vector2 Drawn = default);
+    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false, string? Name = null, Vector2 Drawn = default, bool Parse = true);
 
     // Half the cores, leaving the rest to the game's frames (a software renderer paints on all of them).
     private static readonly ParallelOptions AheadOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
@@ -45,9 +45,10 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 
     /// <summary>
     /// Asks for a sprite the game may soon draw to be described (its file read, hashed and, on a cache that lacks its
-    /// size, parsed), with the pictures read ahead; <see cref="TryTakeDescribed"/> hands it over.
+    /// size, parsed), with the pictures read ahead; <see cref="TryTakeDescribed"/> hands it over. Unless
+    /// <paramref name="parse"/>, a file the cache does not know the size of is left alone, and nothing is handed over.
     /// </summary>
-    public void Describe(string name) => Enqueue(new Job(null, 0, 0, false, Ahead: true, Name: name));
+    public void Describe(string name, bool parse = true) => Enqueue(new Job(null, 0, 0, false, Ahead: true, Name: name, Parse: parse));
 
     /// <summary>
     /// <see cref="Describe"/>, then <see cref="ReadAhead(SpriteSource, int, int)"/> at the size bucket of this drawn
@@ -162,7 +163,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     {
         if (job.Name is not null)
         {
-            Look(job.Name, job.Drawn);
+            Look(job.Name, job.Drawn, job.Parse);
             return;
         }
         RasterImage? image;
@@ -192,16 +193,20 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     }
 
     // Handed over only once its picture is made: the main thread may let its parsed art go on taking it.
-    private void Look(string name, Vector2 drawn)
+    private void Look(string name, Vector2 drawn, bool parse)
     {
-        SpriteSource described;
+        SpriteSource? described;
         try
         {
-            described = store.Describe(name);
+            described = store.Describe(name, parse);
         }
         catch (Exception)
         {
             // Whatever went wrong, the main thread describes the sprite itself when a frame draws it, and says so then.
+            return;
+        }
+        if (described is null)
+        {
             return;
         }
         if (!described.Broken && drawn != default)

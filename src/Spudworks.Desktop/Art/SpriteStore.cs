@@ -45,7 +45,13 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     /// one: safe on any thread, so a coming scene's files can be read off the main thread. <see cref="Adopt"/> makes the
     /// result the name's source and says what was wrong with it.
     /// </summary>
-    public SpriteSource Describe(string name)
+    public SpriteSource Describe(string name) => Describe(name, parse: true)!;
+
+    /// <summary>
+    /// <see cref="Describe(string)"/>, but null instead of parsing the file when the disk cache does not know its
+    /// natural size: for pictures only hoped for, which must not load the SVG reader on a start that needs it for nothing else.
+    /// </summary>
+    public SpriteSource? Describe(string name, bool parse)
     {
         var source = new SpriteSource(name, FileOf(name));
         try
@@ -64,6 +70,10 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
             source.NaturalWidth = w;
             source.NaturalHeight = h;
             return source;
+        }
+        if (!parse)
+        {
+            return null;
         }
         if (TryParse(source) is { } problem)
         {

@@ -215,10 +215,14 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
         if (_describing.Add(name))
         {
-            _background.Describe(name);
+            _background.Describe(name, parse: RasteriserInUse);
         }
         return false;
     }
+
+    // Pictures only hoped for (a pop-up that may open) load the SVG reader and rasteriser only on a start that has
+    // loaded them already: a start that finds all it draws in the cache stays without them.
+    private bool RasteriserInUse => store.ParseCount > 0 || store.RasterizeCount > 0;
 
     // Sprites described in the background become their names' sources; those read ahead go round again.
     private void TakeDescribed()
@@ -460,7 +464,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         var key = new Key(band.Name, band.Width, band.Height, band.Exact);
         if (band.Missing)
         {
-            if (band.Use == UploadUse.Expected && _notCached.Add(key) && _requested.Add(key))
+            if (band.Use == UploadUse.Expected && _notCached.Add(key) && RasteriserInUse && _requested.Add(key))
             {
                 // Not in the disk cache yet: rasterised on the art thread, and kept like a coming scene's picture.
                 _background.ReadAhead(store.Source(key.Name), key.Width, key.Height);
