@@ -72,15 +72,15 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
         switch (c.Kind)
         {
             case DrawKind.Sprite when c.Sprite is not null && textures.TryGetExact(index, c.Sprite, out var exact, out _pixels, out var cover):
-                PaintBox(c, exact.Id, cover, margin: 0);
+                PaintBox(c, index, exact.Id, cover, margin: 0);
                 _pixels = default;
                 break;
             case DrawKind.Sprite when c.Sprite is not null:
                 var texture = textures.Get(c.Sprite, c.Size.X * _box.Scale, c.Size.Y * _box.Scale, out var filtered);
-                PaintBox(c, texture.Id, filtered, margin: 1);
+                PaintBox(c, index, texture.Id, filtered, margin: 1);
                 break;
             case DrawKind.Rectangle:
-                PaintBox(c, Rlgl.GetTextureIdDefault(), default, margin: 0);
+                PaintBox(c, index, Rlgl.GetTextureIdDefault(), default, margin: 0);
                 break;
             case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
                 PaintText(c);
@@ -108,7 +108,7 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
     }
 
     // A texture's opaque middle, the texels of its edge left out when filtered (they mix with those beside them).
-    private void PaintBox(in DrawCommand c, uint textureId, TexelCover cover, int margin)
+    private void PaintBox(in DrawCommand c, int index, uint textureId, TexelCover cover, int margin)
     {
         var fill = c.FillMethod == FillMethod.None ? 1f : Math.Clamp(c.FillAmount, 0f, 1f);
         if (fill <= 0f)
@@ -130,6 +130,14 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
                 Vertex(c, _fan[i]);
             }
             Rlgl.End();
+        }
+        else if (_skipHidden && opaque.CutOf(index, out var hidden) && HiddenPart(c, hidden, out var h))
+        {
+            // Only the bands round the part an opaque picture drawn later hides; they meet on whole pixels.
+            Band(c, textureId, tint, 0f, 1f, 0f, h.Top);
+            Band(c, textureId, tint, 0f, 1f, h.Bottom, 1f);
+            Band(c, textureId, tint, 0f, h.Left, h.Top, h.Bottom);
+            Band(c, textureId, tint, h.Right, 1f, h.Top, h.Bottom);
         }
         else if (c.FillMethod == FillMethod.None && !_unblended && tint.A == 255 && c.Rotation == 0f && OpaqueMiddle(c, cover, margin, out var m))
         {
@@ -167,6 +175,24 @@ public sealed class CommandPainter(SpriteTextures textures, GameFont font, TextL
         Vertex(c, new Vector2(u1, v1));
         Vertex(c, new Vector2(u1, v0));
         Rlgl.End();
+    }
+
+    private void Band(in DrawCommand c, uint textureId, Color tint, float u0, float u1, float v0, float v1)
+    {
+        if (u1 > u0 && v1 > v0)
+        {
+            Quad(c, textureId, tint, u0, u1, v0, v1);
+        }
+    }
+
+    // The box coordinates (0..1, as the box is laid) of the window pixels of the box that a later picture hides.
+    private bool HiddenPart(in DrawCommand c, WindowBox hidden, out (float Left, float Right, float Top, float Bottom) part)
+    {
+        var at = _pixels.IsEmpty ? SteadySprites.TopLeft(c, _box) : new Vector2(_pixels.X, _pixels.Y);
+        var (width, height) = _pixels.IsEmpty ? (c.Size.X * _box.Scale, c.Size.Y * _box.Scale) : (_pixels.Width, _pixels.Height);
+        part = (Math.Clamp((hidden.Left - at.X) / width, 0f, 1f), Math.Clamp((hidden.Right - at.X) / width, 0f, 1f),
+            Math.Clamp((hidden.Top - at.Y) / height, 0f, 1f), Math.Clamp((hidden.Bottom - at.Y) / height, 0f, 1f));
+        return part.Right > part.Left && part.Bottom > part.Top;
     }
 
     // The box coordinates (0..1, as the box is laid, mirrored or not) of a middle worth painting on its own.

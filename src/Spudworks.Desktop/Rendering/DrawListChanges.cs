@@ -75,6 +75,10 @@ public sealed class DrawListChanges
             var c = commands[i];
             var seen = !Invisible(c) && opaque?.Unseen(i) != true;
             var tracked = new Tracked { Command = c, ExactAt = i < exactAt.Count ? exactAt[i] : default, Seen = seen };
+            if (opaque?.CoverOf(i, out var cover) == true)
+            {
+                tracked.Cover = cover;
+            }
             var from = Matching(last, tracked, i) ? i : Matching(last, tracked, i - shift) ? i - shift : -1;
             if (from >= 0)
             {
@@ -89,6 +93,7 @@ public sealed class DrawListChanges
                     tracked.ChangedAt = Frame;
                     changed |= tracked.Seen;
                 }
+                before.Kept = tracked.ChangedAt != Frame;
             }
             else
             {
@@ -105,25 +110,39 @@ public sealed class DrawListChanges
 
     /// <summary>
     /// Covers where the picture changed since the last frame: where each new or changed command paints now, and where
-    /// each one gone or changed painted before; but not where that lay under an opaque picture that stayed as it was
-    /// (one that changed covers its own place).
+    /// each one gone or changed painted before; but not where that lies under the opaque part of a picture drawn after
+    /// it (now, or before by a picture still there as it was), since a picture that changed covers its own place.
     /// </summary>
     public void MarkDamage(TileCover cover, Letterbox box)
     {
-        foreach (var t in _now)
+        // The bars beside a letterboxed game are mirrored from what reaches its edges, hidden or not.
+        var hiding = box.OffsetX < 0.5f && box.OffsetY < 0.5f;
+        for (var k = _now.Count - 1; k >= 0; k--)
         {
+            var t = _now[k];
             if (t.Seen && t.ChangedAt == Frame)
             {
                 Mark(cover, t.Command, box);
             }
+            if (hiding && t.Cover.Area > 0f)
+            {
+                cover.HideUnder(t.Cover);
+            }
         }
-        foreach (var t in _last)
+        cover.ShowAll();
+        for (var k = _last.Count - 1; k >= 0; k--)
         {
+            var t = _last[k];
             if (t.Seen && !t.Matched)
             {
                 Mark(cover, t.Command, box);
             }
+            if (hiding && t.Kept && t.Cover.Area > 0f)
+            {
+                cover.HideUnder(t.Cover);
+            }
         }
+        cover.ShowAll();
     }
 
     private static void Mark(TileCover cover, in DrawCommand c, Letterbox box)
@@ -152,6 +171,12 @@ public sealed class DrawListChanges
         public PixelRect ExactAt;
         public bool Seen;
         public bool Matched;
+
+        // Matched this frame by a command that looks just as it did, picture and all.
+        public bool Kept;
+
+        // The window pixels it surely paints opaque, when it is seen.
+        public WindowBox Cover;
         public long Id;
         public long StillSince;
         public long ChangedAt;

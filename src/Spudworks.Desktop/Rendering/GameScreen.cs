@@ -151,7 +151,7 @@ public sealed class GameScreen : IDisposable
         {
             _paintedWhole++;
             var window = new PixelRect(0, 0, now.WindowWidth, now.WindowHeight);
-            _layer.Lay(window);
+            _layer.Lay(window, _opaque);
             _layer.PaintOver(_painter, Commands, box, window);
             _bars.Paint(Commands, box, now.WindowWidth, now.WindowHeight);
         }
@@ -241,7 +241,7 @@ public sealed class GameScreen : IDisposable
             if (!clip.IsEmpty)
             {
                 _pieces.Add(clip);
-                _layer.Lay(clip);
+                _layer.Lay(clip, _opaque);
                 bars |= clip.X < left + edge || clip.Y < top + edge || clip.X + clip.Width > right - edge || clip.Y + clip.Height > bottom - edge;
             }
         }

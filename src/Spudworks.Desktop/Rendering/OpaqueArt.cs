@@ -13,11 +13,15 @@ public sealed class OpaqueArt
     // Within this many window pixels of the game area's edge a picture may be mirrored out over the bars.
     private const float NearEdge = 2f;
 
+    // A hidden part narrower than this (window pixels) saves less than painting the rest in pieces costs.
+    private const float SmallestCut = 64f;
+
     private readonly OpaqueCovers _covers = new();
     private bool[] _hidden = new bool[512];
     private bool[] _unseen = new bool[512];
     private bool[] _opaque = new bool[512];
     private WindowBox[] _coverOf = new WindowBox[512];
+    private WindowBox[] _cutOf = new WindowBox[512];
 
     /// <summary>Whether every pixel the command at this index could paint is painted over by an opaque picture after it.</summary>
     public bool Hidden(int index) => _hidden[index];
@@ -38,18 +42,32 @@ public sealed class OpaqueArt
         return cover.Area > 0f;
     }
 
+    /// <summary>
+    /// The part of the upright, unfilled command at this index that lies under the opaque part of one picture drawn
+    /// after it, large enough to leave out when it is painted into the window; false where there is none.
+    /// </summary>
+    public bool CutOf(int index, out WindowBox cut)
+    {
+        cut = _cutOf[index];
+        return cut.Area > 0f;
+    }
+
+    /// <summary>Whether a picture of this frame paints every pixel of the rectangle, which must lie in the game area, opaque.</summary>
+    public bool Covers(PixelRect rect) => _covers.Hold(rect);
+
     /// <summary>Reads this frame's list, its textures prepared.</summary>
     public void See(List<DrawCommand> commands, Letterbox box, ISpriteCovers textures)
     {
         if (_hidden.Length < commands.Count)
         {
             (_hidden, _unseen, _opaque) = (new bool[commands.Count * 2], new bool[commands.Count * 2], new bool[commands.Count * 2]);
-            _coverOf = new WindowBox[commands.Count * 2];
+            (_coverOf, _cutOf) = (new WindowBox[commands.Count * 2], new WindowBox[commands.Count * 2]);
         }
         Array.Clear(_hidden);
         Array.Clear(_unseen);
         Array.Clear(_opaque);
         Array.Clear(_coverOf);
+        Array.Clear(_cutOf);
         _covers.Clear(box.Cut);
         var game = box.Cut.Grown(-NearEdge);
         var bars = box.OffsetX >= 0.5f || box.OffsetY >= 0.5f;
@@ -66,6 +84,11 @@ public sealed class OpaqueArt
                 _hidden[i] = true;
                 _unseen[i] = !bars || game.Holds(bounds);
                 continue;
+            }
+            if (c.Rotation == 0f && c.FillMethod == FillMethod.None && c.Kind is DrawKind.Sprite or DrawKind.Rectangle
+                && _covers.LargestOver(bounds, out var cut) && cut.Right - cut.Left >= SmallestCut && cut.Bottom - cut.Top >= SmallestCut)
+            {
+                _cutOf[i] = cut;
             }
             if (MathF.Round(c.Tint.A * 255f) < 255f)
             {

@@ -44,6 +44,40 @@ public sealed class OpaqueCovers
         return false;
     }
 
+    /// <summary>Whether one cover holds every pixel of the rectangle, which lies inside the game area.</summary>
+    public bool Hold(PixelRect rect)
+    {
+        var b = new WindowBox(rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height);
+        if (!_area.Holds(b))
+        {
+            return false;
+        }
+        foreach (var cover in _covers)
+        {
+            if (cover.Holds(b))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The largest part of the box that one cover holds, in whole pixels where it is cut by the cover; false when none overlaps it.</summary>
+    public bool LargestOver(WindowBox bounds, out WindowBox part)
+    {
+        part = default;
+        foreach (var cover in _covers)
+        {
+            var overlap = new WindowBox(MathF.Max(cover.Left, bounds.Left), MathF.Max(cover.Top, bounds.Top),
+                MathF.Min(cover.Right, bounds.Right), MathF.Min(cover.Bottom, bounds.Bottom));
+            if (overlap.Right > overlap.Left && overlap.Bottom > overlap.Top && overlap.Area > part.Area)
+            {
+                part = overlap;
+            }
+        }
+        return part.Area > 0f;
+    }
+
     public void Add(WindowBox b)
     {
         if (b.Right - b.Left < SmallestCover || b.Bottom - b.Top < SmallestCover)

@@ -55,14 +55,19 @@ public sealed class StillLayer : IDisposable
     }
 
     /// <summary>
-    /// Lays the layer into the window inside <paramref name="clip"/> (the cleared black when it holds nothing). Lay
-    /// every piece of a frame before painting over any: a copy waits for all drawn before it to be finished.
+    /// Lays the layer into the window inside <paramref name="clip"/> (the cleared black when it holds nothing, unless
+    /// an opaque picture of <paramref name="opaque"/> is painted over all of it). Lay every piece of a frame before
+    /// painting over any: a copy waits for all drawn before it to be finished.
     /// </summary>
-    public void Lay(PixelRect clip)
+    public void Lay(PixelRect clip, OpaqueArt opaque)
     {
         if (_plan.Count > 0)
         {
             Copy(clip);
+            return;
+        }
+        if (opaque.Covers(clip))
+        {
             return;
         }
         Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);

@@ -8,9 +8,9 @@ namespace Spudworks.Desktop.Rendering;
 /// those squares of the layer are painted again. A settled command already shows in the window, so joining can wait:
 /// a frame takes in at most <see cref="JoinPixelsPerFrame"/> of them (and always one), lowest first, and the others
 /// are painted as they were, over the layer, until their turn. What an opaque picture hides costs the layer nothing: a
-/// hidden command outside it does not join it, nor keep what lies over it out; one in it under the opaque part of
-/// another of its commands is not painted into it, and neither its coming, changing nor going paints the layer again
-/// (the picture over it would be painted the same). Whatever that picture does next paints its own place again.
+/// hidden command keeps nothing over it out, and one in the layer under the opaque part of another of its commands is
+/// not painted into it, and neither its coming, changing nor going paints the layer again (the picture over it would
+/// be painted the same). Whatever that picture does next paints its own place again, and what it hid with it.
 /// </summary>
 public sealed class StillLayerPlan
 {
@@ -137,14 +137,12 @@ public sealed class StillLayerPlan
                 continue;
             }
             var id = changes.Id(i);
-            if (opaque.Hidden(i) && !_shown.ContainsKey(id))
-            {
-                // Painted nowhere while hidden, so nothing over it has to stay above it.
-                continue;
-            }
             var b = CommandBounds.InWindow(c, box);
-            var settled = changes.Frame - changes.StillSince(i) >= FramesToSettle && !OverlapsUnder(b);
-            if (settled && !_shown.ContainsKey(id))
+            // Painted nowhere in the window while hidden: nothing over it has to stay above it, nor it above what lies
+            // under it, and it joins at no cost to the frame when what hides it is in the layer too.
+            var hidden = opaque.Hidden(i);
+            var settled = changes.Frame - changes.StillSince(i) >= FramesToSettle && (hidden || !OverlapsUnder(b));
+            if (settled && !hidden && !_shown.ContainsKey(id))
             {
                 settled = joins == 0 || joined + (long)b.Area <= JoinPixelsPerFrame;
                 joined += settled ? (long)b.Area : 0;
@@ -157,7 +155,7 @@ public sealed class StillLayerPlan
                 _memberIds.Add(id);
                 _inLayer[i] = true;
             }
-            else
+            else if (!hidden)
             {
                 _under.Add(b);
             }

@@ -13,6 +13,8 @@ public sealed class TileCover
 
     private readonly List<PixelRect> _pieces = [];
     private bool[] _covered = [];
+    private bool[] _hidden = [];
+    private bool _hiding;
     private int _columns;
     private int _rows;
     private int _width;
@@ -32,9 +34,40 @@ public sealed class TileCover
         _rows = Math.Max(1, (windowHeight + Tile - 1) / Tile);
         if (_covered.Length < _columns * _rows)
         {
-            _covered = new bool[_columns * _rows];
+            (_covered, _hidden) = (new bool[_columns * _rows], new bool[_columns * _rows]);
         }
         Array.Clear(_covered);
+        ShowAll();
+    }
+
+    /// <summary>
+    /// Leaves the squares wholly inside <paramref name="opaque"/> (window pixels an opaque picture paints) out of what is
+    /// marked from now on, until <see cref="ShowAll"/>: whatever changes under that picture cannot be seen.
+    /// </summary>
+    public void HideUnder(WindowBox opaque)
+    {
+        var (c0, r0) = ((int)MathF.Ceiling(MathF.Max(opaque.Left, 0f) / Tile), (int)MathF.Ceiling(MathF.Max(opaque.Top, 0f) / Tile));
+        // A square cut short by the window's edge needs only its part inside the window under the picture.
+        var c1 = opaque.Right >= _width ? _columns : (int)MathF.Floor(opaque.Right / Tile);
+        var r1 = opaque.Bottom >= _height ? _rows : (int)MathF.Floor(opaque.Bottom / Tile);
+        for (var r = r0; r < r1; r++)
+        {
+            if (c1 > c0)
+            {
+                Array.Fill(_hidden, true, r * _columns + c0, c1 - c0);
+                _hiding = true;
+            }
+        }
+    }
+
+    /// <summary>Every square can be marked again.</summary>
+    public void ShowAll()
+    {
+        if (_hiding)
+        {
+            Array.Clear(_hidden);
+            _hiding = false;
+        }
     }
 
     /// <summary>Covers the squares a rectangle of window pixels touches, a pixel of room around it for smoothed edges.</summary>
@@ -48,7 +81,7 @@ public sealed class TileCover
         var c1 = Column(right + 1f);
         for (var r = Row(top - 1f); r <= Row(bottom + 1f); r++)
         {
-            Array.Fill(_covered, true, r * _columns + c0, c1 - c0 + 1);
+            Cover(r * _columns + c0, c1 - c0 + 1);
         }
     }
 
@@ -72,7 +105,7 @@ public sealed class TileCover
             var (left, right) = Across(outline, r * Tile - 1f, (r + 1) * Tile + 1f);
             if (right >= left)
             {
-                Array.Fill(_covered, true, r * _columns + Column(left - 1f), Column(right + 1f) - Column(left - 1f) + 1);
+                Cover(r * _columns + Column(left - 1f), Column(right + 1f) - Column(left - 1f) + 1);
             }
         }
     }
@@ -152,6 +185,19 @@ public sealed class TileCover
         var piece = new PixelRect(left, top, Math.Min(right, _width) - left, Math.Min(bottom, _height) - top);
         _pieces.Add(piece);
         Area += (long)piece.Width * piece.Height;
+    }
+
+    private void Cover(int from, int count)
+    {
+        if (!_hiding)
+        {
+            Array.Fill(_covered, true, from, count);
+            return;
+        }
+        for (var i = from; i < from + count; i++)
+        {
+            _covered[i] |= !_hidden[i];
+        }
     }
 
     private int Column(float x) => Math.Clamp((int)MathF.Floor(x / Tile), 0, _columns - 1);

@@ -164,4 +164,34 @@ public class DrawListChangesTests
         Assert.True(changes.Changed);
         Assert.Equal([new PixelRect(0, 0, 1920, 1080)], damage.Pieces);
     }
+
+    [Fact]
+    public void What_changes_under_two_opaque_halves_damages_only_the_strip_they_leave_open()
+    {
+        var changes = new DrawListChanges();
+        var opaque = new OpaqueArt();
+        var damage = new TileCover();
+        // Two halves of a curtain down to 1000 px, over a picture the size of the window.
+        DrawCommand Whole(string name) => Sprite(name, 960f) with { Position = new Vector2(960f, 540f), Size = new Vector2(1920f, 1080f) };
+        var left = Sprite("card", 0f) with { Position = new Vector2(480f, 500f), Size = new Vector2(960f, 1000f) };
+        var right = left with { Position = new Vector2(1440f, 500f) };
+        void See(params DrawCommand[] commands)
+        {
+            opaque.See([.. commands], Box, new CoversByName());
+            changes.See([.. commands], NoneExact, opaque: opaque);
+            Damage(changes, damage, most: 8);
+        }
+
+        See(Whole("sky"), left, right);
+        See(Whole("hill"), left, right);
+        // The squares the halves wholly cover end at 992 px.
+        Assert.Equal([new PixelRect(0, 992, 1920, 88)], damage.Pieces);
+        See(left, right);
+        Assert.Equal([new PixelRect(0, 992, 1920, 88)], damage.Pieces);
+
+        // A half that moves damages where it was and is, and what it uncovers.
+        See(Whole("hill"), left with { Position = new Vector2(400f, 500f) }, right);
+        Assert.Equal(0, damage.Pieces[0].Y);
+        Assert.Contains(damage.Pieces, p => p.X == 0 && p.Width >= 960);
+    }
 }

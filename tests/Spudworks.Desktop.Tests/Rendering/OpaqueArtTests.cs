@@ -70,4 +70,20 @@ public class OpaqueArtTests
 
         Assert.Equal((true, unseen), (art.Hidden(0), art.Unseen(0)));
     }
+
+    [Fact]
+    public void The_part_of_a_picture_under_a_later_opaque_one_is_left_out_when_large_and_the_rectangle_it_covers_needs_no_clearing()
+    {
+        // A card 300 px wide over the right half of a cloud 400 px wide; a small card over another cloud's edge.
+        var art = Seen(Sprite("cloud", 500f, 400f), Sprite("card", 750f, 300f), Sprite("cloud", 1500f, 200f), Sprite("card", 1620f, 60f),
+            Sprite("cloud", 500f, 400f, rotation: 5f) with { Position = new Vector2(500f, 900f) }, Sprite("card", 750f, 300f) with { Position = new Vector2(750f, 900f) });
+
+        Assert.True(art.CutOf(0, out var cut));
+        // The card covers 600..900 across and 350..650 down, the cloud 300..700 and 300..700.
+        Assert.Equal(new WindowBox(600f, 350f, 700f, 650f), cut);
+        Assert.Equal([false, false, false, false], [art.CutOf(1, out _), art.CutOf(2, out _), art.CutOf(3, out _), art.CutOf(4, out _)]);
+
+        Assert.True(art.Covers(new PixelRect(600, 350, 300, 300)));
+        Assert.False(art.Covers(new PixelRect(599, 350, 300, 300)));
+    }
 }

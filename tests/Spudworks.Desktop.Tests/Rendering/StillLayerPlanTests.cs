@@ -126,16 +126,20 @@ public class StillLayerPlanTests
         Frame(changes, plan, [poster]);
         Assert.Equal([0], plan.Members);
         Assert.Empty(plan.Stale.Pieces);
+        List<DrawCommand> scene = [Sprite("hill", 960f, 540f, 1900f), Sprite("potato", 300f, 500f, 100f)];
         for (var i = 0; i <= StillLayerPlan.FramesToSettle; i++)
         {
-            Frame(changes, plan, [Sprite("hill", 960f, 540f, 1900f), Sprite("potato", 300f, 500f, 100f), poster]);
-            Assert.Equal([2], plan.Members);
+            Frame(changes, plan, [.. scene, poster]);
             Assert.Empty(plan.Stale.Pieces);
         }
+        // The new scene settled behind the poster and joined the layer without being painted into it.
+        Assert.Equal([0, 1, 2], plan.Members);
+        Assert.False(plan.Touches(0, window));
 
-        // The poster goes: the scene behind it, settled, joins where it was.
-        Frame(changes, plan, [Sprite("hill", 960f, 540f, 1900f), Sprite("potato", 300f, 500f, 100f)]);
-        Assert.Equal([0], plan.Members);
+        // The poster goes: the layer is painted again where it was, with the scene.
+        Frame(changes, plan, scene);
+        Assert.Equal([0, 1], plan.Members);
         Assert.Equal(1920L * 1080, plan.Stale.Area);
+        Assert.True(plan.Touches(0, window));
     }
 }
