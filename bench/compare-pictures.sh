@@ -12,6 +12,10 @@
 # Usage: bench/compare-pictures.sh OLD_TREE NEW_TREE [SCRIPT]      (needs ImageMagick's convert)
 # Other window sizes: SIZES="1920x1080:300" bench/compare-pictures.sh ...   (window:every, space-separated)
 set -euo pipefail
+# One virtual display for the three runs at once: each starting its own raced them for display numbers.
+if [ -z "${DISPLAY:-}" ]; then
+    exec xvfb-run -a -s "-screen 0 2560x1440x24" "$0" "$@"
+fi
 
 old=$(realpath "$1")
 new=$(realpath "$2")
