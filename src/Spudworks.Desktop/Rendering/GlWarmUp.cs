@@ -29,37 +29,11 @@ internal static class GlWarmUp
         Raylib.BeginScissorMode(0, 0, Square, Square);
         Raylib.ClearBackground(Cleared);
         Rlgl.DrawRenderBatchActive();
-        foreach (var blended in (ReadOnlySpan<bool>)[false, true])
-        {
-            if (!blended)
-            {
-                Rlgl.DisableColorBlend();
-            }
-            Quad(Rlgl.GetTextureIdDefault());
-            Quad(picture.Id);
-            Rlgl.EnableColorBlend();
-        }
+        WarmUpQuad.BothWays(Rlgl.GetTextureIdDefault(), 3 * Square, 128);
+        WarmUpQuad.BothWays(picture.Id, 3 * Square, 128);
         Raylib.EndScissorMode();
         RaylibGl.Finish();
         Raylib.UnloadTexture(picture);
-    }
-
-    private static void Quad(uint texture)
-    {
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture);
-        Rlgl.Color4ub(255, 255, 255, 128);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex2f(0f, 3 * Square);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex2f(3 * Square, 3 * Square);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex2f(3 * Square, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
     }
 
     // As a sprite's filtered texture is made.

@@ -156,9 +156,9 @@ public static class GlWarmUpProcess
         Raylib.BeginDrawing();
         foreach (var texture in textures)
         {
-            Paint(texture);
+            Paint(texture.Id);
             Raylib.BeginTextureMode(layer);
-            Paint(texture);
+            Paint(texture.Id);
             Raylib.EndTextureMode();
             if (texture.Id == blank.Id)
             {
@@ -176,34 +176,12 @@ public static class GlWarmUpProcess
         Raylib.UnloadRenderTexture(layer);
     }
 
-    // Blended, then not; each quad sent at once, so the GL compiles for its state.
-    private static void Paint(Texture2D texture)
+    // Under a scissor, as every frame paints.
+    private static void Paint(uint texture)
     {
         Raylib.BeginScissorMode(0, 0, 128, 128);
-        Quad(texture);
-        Rlgl.DisableColorBlend();
-        Quad(texture);
-        Rlgl.EnableColorBlend();
+        WarmUpQuad.BothWays(texture, 8f, 255);
         Raylib.EndScissorMode();
-    }
-
-    private static void Quad(Texture2D texture)
-    {
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex2f(0f, 8f);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex2f(8f, 8f);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex2f(8f, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
     }
 
     private static unsafe Texture2D Made(int width, int height, PixelFormat format, TextureFilter filter, bool clamp)
