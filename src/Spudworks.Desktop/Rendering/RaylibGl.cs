@@ -59,6 +59,23 @@ internal static unsafe partial class RaylibGl
     }
 
     /// <summary>
+    /// The pixel at (x, y) of the bound read framebuffer, counted from its bottom left; null where the entry point cannot
+    /// be found.
+    /// </summary>
+    public static Raylib_cs.Color? ReadPixel(int x, int y)
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(RaylibGl).Assembly, null, out var raylib)
+            || !NativeLibrary.TryGetExport(raylib, "glad_glReadPixels", out var slot)
+            || *(nint*)slot == 0)
+        {
+            return null;
+        }
+        var rgba = stackalloc byte[4];
+        ((delegate* unmanaged<int, int, int, int, int, int, void*, void>)*(nint*)slot)(x, y, 1, 1, Rgba, UnsignedByte, rgba);
+        return new Raylib_cs.Color(rgba[0], rgba[1], rgba[2], rgba[3]);
+    }
+
+    /// <summary>
     /// Gives a texture new, blank storage kept as blue, green, red, alpha bytes: the order a software renderer keeps
     /// the window in, so that a blit from it into the window is a plain copy of rows. False, the texture left as it
     /// was, where raylib's GL entry points cannot be found.
