@@ -21,7 +21,7 @@ public static class BackBuffer
     private static bool ShowAndReadBack(Raylib_cs.Color colour)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(colour);
+        RaylibGl.ClearColour(colour);
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

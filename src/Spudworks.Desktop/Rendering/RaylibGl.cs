@@ -15,7 +15,10 @@ internal static unsafe partial class RaylibGl
     private const int Bgra = 0x80E1;
     private const int UnsignedByte = 0x1401;
 
+    private const int ColourBufferOnly = ColorBufferBit;
+
     private static delegate* unmanaged<void> _flush;
+    private static delegate* unmanaged<int, void> _clear;
 
     /// <summary>
     /// Copies the rectangle (x0, y0)-(x1, y1) of the bound read framebuffer to (x0, y0)-(x1, y1) of the bound draw
@@ -43,6 +46,30 @@ internal static unsafe partial class RaylibGl
         }
         _flush();
         return true;
+    }
+
+    /// <summary>
+    /// Clears the bound framebuffer to the colour, inside the scissor when one is set, and only its colour: the game
+    /// paints flat and never reads depth, and a software renderer that is never made to clear the depth buffer never
+    /// touches its pages, a window's worth of memory each for the window and the still layer. Falls back to raylib's
+    /// clear of both where the entry point cannot be found.
+    /// </summary>
+    public static void ClearColour(Raylib_cs.Color colour)
+    {
+        if (_clear is null)
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(RaylibGl).Assembly, null, out var raylib)
+                || !NativeLibrary.TryGetExport(raylib, "glad_glClear", out var slot)
+                || *(nint*)slot == 0)
+            {
+                Raylib_cs.Raylib.ClearBackground(colour);
+                return;
+            }
+            _clear = (delegate* unmanaged<int, void>)*(nint*)slot;
+        }
+        // As raylib's own clear does: straight to the driver, past its batch of quads.
+        Raylib_cs.Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+        _clear(ColourBufferOnly);
     }
 
     /// <summary>Carries out everything drawn so far and waits for it; false where the entry point cannot be found.</summary>
