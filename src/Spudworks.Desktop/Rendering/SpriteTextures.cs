@@ -164,6 +164,30 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         }
     }
 
+    /// <summary>
+    /// Has the art thread rasterise into the disk cache, when it has nothing else to do, those of these pictures
+    /// (sized in the game's units) that it lacks at the letterbox's sizes: nothing is uploaded or kept, but the frame
+    /// that first draws one only reads it. On a start that has not loaded the rasteriser, none is rasterised.
+    /// </summary>
+    public void Warm(IReadOnlyList<ScenePlans.Sprite> sprites, Letterbox box)
+    {
+        foreach (var sprite in sprites)
+        {
+            var (width, height) = (sprite.Width * box.Scale, sprite.Height * box.Scale);
+            if (store.TryKnown(sprite.Name, out var source) && (source.Broken || Cached(source, width, height)))
+            {
+                continue;
+            }
+            _background.Warm(sprite.Name, width, height, parse: RasteriserInUse);
+        }
+    }
+
+    private bool Cached(SpriteSource source, float drawnWidth, float drawnHeight)
+    {
+        var (w, h) = store.BucketSize(source, drawnWidth, drawnHeight);
+        return store.IsCached(source, w, h);
+    }
+
     private void LookAhead(Letterbox box)
     {
         for (var looked = 0; looked < ReadAheadLooksPerFrame && _toReadAhead.TryDequeue(out var sprite); looked++)
