@@ -8,8 +8,8 @@ namespace Spudworks.Desktop.Art;
 /// size), one small text file per scene beside the sprite cache: when that scene is next on its way, its pictures
 /// can be read and uploaded before it appears. Only ever a hint: a missing or unreadable file means nothing is
 /// readied, and a scene that changed simply writes its plan again. Plans shipped with the game stand in for those a
-/// first start has not written yet. Beside it, the sprites the scene drew later on, first as each was first drawn
-/// (a tutorial hand, a tool, a pop-up's card), and the scene the game went on to last time: when a scene starts,
+/// first start has not written yet. Beside it, the pictures the scene had to rasterise later on, at the sizes first
+/// drawn and in that order (a tutorial hand, a tool, a pop-up's card), and the scene the game went on to last time: when a scene starts,
 /// those of its later pictures and of the next scene's first frame that the cache lacks can be rasterised into it.
 /// </summary>
 public sealed class ScenePlans(string folder, string? shipped = null)
@@ -35,7 +35,7 @@ public sealed class ScenePlans(string folder, string? shipped = null)
     /// <summary>The plan written last for the scene, else the shipped one; empty when there is none or it cannot be read.</summary>
     public IReadOnlyList<Sprite> Read(string scene) => Read(scene, Suffix);
 
-    /// <summary>The sprites the scene drew after its first frame, as noted last (else shipped), in the order first drawn.</summary>
+    /// <summary>The sprites the scene rasterised after its first frame, as noted last (else shipped), in the order first drawn.</summary>
     public IReadOnlyList<Sprite> ReadLater(string scene) => Read(scene, LaterSuffix);
 
     private List<Sprite> Read(string scene, string suffix)
@@ -115,7 +115,7 @@ public sealed class ScenePlans(string folder, string? shipped = null)
     /// <summary>Replaces the scene's plan, written beside and renamed so a reader never sees half of one.</summary>
     public void Write(string scene, IReadOnlyCollection<Sprite> sprites) => Write(scene, Suffix, sprites);
 
-    /// <summary>Replaces the list of the sprites the scene drew after its first frame.</summary>
+    /// <summary>Replaces the list of the sprites the scene rasterised after its first frame.</summary>
     public void WriteLater(string scene, IReadOnlyCollection<Sprite> sprites) => Write(scene, LaterSuffix, sprites);
 
     private void Write(string scene, string suffix, IReadOnlyCollection<Sprite> sprites)

@@ -10,15 +10,16 @@ namespace Spudworks.Desktop.Rendering;
 /// when that scene is next said to be coming (while the curtain closes, while the splash fills its bar), has its
 /// pictures read and uploaded and those font sizes made before it appears: otherwise its first frame would read and
 /// upload several megapixels at once, and a frame would make the letters of a whole font size. Notes too the pictures
-/// each scene drew later on and the scene the game went on to; when a scene starts, those of its later pictures and of
+/// each scene had to rasterise later on and the scene the game went on to; when a scene starts, those of its later pictures and of
 /// the next scene's first frame that the art cache lacks are rasterised into it while the scene plays, so on a first
 /// start neither a tool that comes into view nor the next scene's opening rasterises in a frame.
 /// </summary>
 public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextures textures, GameFont font)
 {
     private readonly HashSet<ScenePlans.Sprite> _seen = [];
-    // Sprites the scene has drawn (or is known to draw later), and those drawn after its first frame, first as first drawn.
-    private readonly HashSet<string> _drawn = new(StringComparer.Ordinal);
+    // Sprites and sizes the scene has drawn (or is known to draw later), and those drawn after its first frame, first as
+    // first drawn.
+    private readonly HashSet<ScenePlans.Sprite> _drawn = [];
     private readonly List<ScenePlans.Sprite> _later = [];
     private int _laterNoted;
     private string? _next;
@@ -81,10 +82,7 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
         }
         _later.AddRange(plans.ReadLater(scene));
         _laterNoted = _later.Count;
-        foreach (var sprite in _later)
-        {
-            _drawn.Add(sprite.Name);
-        }
+        _drawn.UnionWith(_later);
         textures.Warm(_later, box);
         _next = plans.ReadNext(scene);
         if (_next is not null && _next != scene)
@@ -93,7 +91,7 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
         }
     }
 
-    // What the scene that ends drew later than before is added to its notes.
+    // What the scene that ends rasterised later on, beyond what its notes held, is added to them.
     private void NoteLater()
     {
         if (_later.Count > _laterNoted && _scene is { Length: > 0 } scene)
@@ -128,27 +126,30 @@ public sealed class ScenesAhead(ScenePlans plans, SpriteStore store, SpriteTextu
             if (Plannable(c))
             {
                 _seen.Add(new ScenePlans.Sprite(c.Sprite!, c.Size.X, c.Size.Y));
-                _drawn.Add(c.Sprite!);
             }
         }
+        _drawn.UnionWith(_seen);
         var sprites = _seen.ToArray();
         // A small file, but a scene's first frame has enough to do.
         ThreadPool.QueueUserWorkItem(_ => plans.Write(scene, sprites));
     }
 
-    // Only on frames that made textures: a sprite drawn in this scene for the first time joins its later pictures.
+    // Only on frames that rasterised: a picture the cache lacked at every size joins the scene's later pictures. Sizes an
+    // animation passes through after it are drawn from a nearby one, and are not noted.
     private void NoteNewlyDrawn(List<DrawCommand> commands)
     {
-        if (textures.NewPictures.Count == 0 || _scene is not { Length: > 0 })
+        if (_scene is not { Length: > 0 })
         {
             return;
         }
-        foreach (var c in commands)
+        var made = textures.RasterisedHere;
+        for (var k = 0; k < made.Count; k++)
         {
-            if (c.Sprite is { } name && textures.NewPictures.Contains(name) && !_drawn.Contains(name) && Plannable(c))
+            var c = commands[made[k]];
+            var sprite = new ScenePlans.Sprite(c.Sprite!, c.Size.X, c.Size.Y);
+            if (Plannable(c) && _drawn.Add(sprite))
             {
-                _drawn.Add(name);
-                _later.Add(new ScenePlans.Sprite(name, c.Size.X, c.Size.Y));
+                _later.Add(sprite);
             }
         }
     }
