@@ -50,7 +50,17 @@ public static class LineFrameTimes
     public static int Run(GameScreen screen, World world, string scriptPath, string? shots = null, int shotEvery = 100, bool paced = false, bool asShown = false, bool alternate = false, long[]? show = null)
     {
         var frames = new List<Frame>(1 << 16);
-        var last = Stopwatch.GetTimestamp();
+        InputScript script;
+        try
+        {
+            script = InputScript.Load(scriptPath);
+        }
+        catch (InputScriptException e)
+        {
+            Console.Error.WriteLine($"error: the script failed: {e.Message}");
+            return 1;
+        }
+        var last = 0L;
         var work = screen.Work;
         var gc = Collections.Now();
         var pacer = paced ? new FramePacer() : null;
@@ -88,7 +98,9 @@ public static class LineFrameTimes
                 (last, work, gc) = (now, done, collected);
             },
         };
-        var result = host.RunScript(File.ReadAllText(scriptPath), Path.GetDirectoryName(Path.GetFullPath(scriptPath)));
+        // The first frame's time starts with its step: reading the script and making the host are the benchmark's.
+        last = Stopwatch.GetTimestamp();
+        var result = host.RunScript(script);
         world.NotifyQuit();
         if (!result.Succeeded)
         {

@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.CompilerServices;
+using Spudworks.Desktop.Art;
 using Spudworks.Desktop.Rendering;
 using Spudworks.Engine.Core;
 using Spudworks.Game;
@@ -17,6 +19,9 @@ public static class CodeWarmUp
     // Painting first (every frame needs it), then the engine, then the scenes.
     private static readonly Assembly[] InOrder = [typeof(GameScreen).Assembly, typeof(World).Assembly, typeof(SpudworksGame).Assembly];
 
+    // Beside the art cache: a profile of what a start compiled, in the order it was first needed.
+    private const string ProfileName = "code-warm-up.profile";
+
     /// <summary>Starts compiling in the background, below the main thread; returns at once.</summary>
     public static void Start()
     {
@@ -24,7 +29,26 @@ public static class CodeWarmUp
         {
             return;
         }
+        StartProfile();
         new Thread(CompileAll) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+    }
+
+    // The runtime notes what this run compiles, in the order it was needed, and from the note of the run before compiles
+    // the same on a thread of its own from now on: a scene's first frame finds ready even what the sweep below misses
+    // (the framework's code made for the game's own structs) or has not reached yet.
+    private static void StartProfile()
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(SpriteDiskCache.DefaultFolder())!;
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(ProfileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No note, no head start: the sweep still compiles everything.
+        }
     }
 
     // A trimmed build that still compiles just in time (the Windows one, precompiled where it can) warms what it kept;
@@ -66,12 +90,11 @@ public static class CodeWarmUp
         {
             Compile(method);
         }
+        // Static constructors too: compiling one does not run it, and a scene's first build runs dozens (its art's
+        // names, its animations), each compiled on the spot otherwise.
         foreach (var constructor in type.GetConstructors(All))
         {
-            if (!constructor.IsStatic)
-            {
-                Compile(constructor);
-            }
+            Compile(constructor);
         }
     }
 

@@ -130,7 +130,7 @@ public sealed class GameScreen : IDisposable
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures, _opaque);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
         var composed = _layer.Composed.Times;
-        _layer.Plan(_painter, Commands, _changes, _opaque, box);
+        _layer.Plan(_painter, Commands, _changes, _opaque, box, _lastFrameMs);
         _sizeUnchecked |= _layer.Composed.Times != composed;
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.

@@ -16,9 +16,16 @@ public sealed class StillLayer : IDisposable
 {
     private static readonly Raylib_cs.Color Cleared = new(0, 0, 0, 255);
 
+    // Making the window-sized texture takes a frame several milliseconds at a large window (5-10 ms at 1920x1080 on a
+    // software renderer): when the layer is about to be needed, a frame after one that took less than this makes it ahead.
+    private const double RoomToMakeMs = 6.0;
+
     private readonly StillLayerPlan _plan = new();
     private RenderTexture2D _target;
     private long _lastUsed;
+    // A texture made ahead and let go unused: none is made ahead again until the layer is used.
+    private bool _madeAheadUnused;
+    private bool _aheadWasted;
 
     /// <summary>Commands the layer holds this frame.</summary>
     public int Count => _plan.Count;
@@ -29,9 +36,10 @@ public sealed class StillLayer : IDisposable
     /// <summary>
     /// Sorts this frame's commands into the layer and the rest, and paints the layer again where it does not show its
     /// commands as they stand; call every frame, painted or not, before BeginDrawing, with the textures prepared and
-    /// the opaque pictures seen.
+    /// the opaque pictures seen. <paramref name="lastFrameMs"/>, what the frame before took to paint and show, tells
+    /// whether this one has room to make the layer's texture before it is needed.
     /// </summary>
-    public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, OpaqueArt opaque, Letterbox box)
+    public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, OpaqueArt opaque, Letterbox box, double lastFrameMs)
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_target.Id != 0 && (_target.Texture.Width != width || _target.Texture.Height != height))
@@ -43,11 +51,19 @@ public sealed class StillLayer : IDisposable
         {
             if (changes.Frame - _lastUsed > SpriteTextures.IdleFramesBeforeRelease)
             {
+                _aheadWasted |= _madeAheadUnused && _target.Id != 0;
                 Release();
+            }
+            else if (_target.Id == 0 && _plan.Settling && !_aheadWasted && lastFrameMs < RoomToMakeMs)
+            {
+                Make(width, height);
+                _madeAheadUnused = true;
+                _lastUsed = changes.Frame;
             }
             return;
         }
         _lastUsed = changes.Frame;
+        (_madeAheadUnused, _aheadWasted) = (false, false);
         if (_plan.Stale.Pieces.Count > 0)
         {
             Compose(painter, commands, changes, box, width, height);
@@ -100,12 +116,22 @@ public sealed class StillLayer : IDisposable
         return left - 1f < clip.X + clip.Width && clip.X < right + 1f && top - 1f < clip.Y + clip.Height && clip.Y < bottom + 1f;
     }
 
+    // A new texture, cleared: the layer's black wherever none of its commands paints.
+    private void Make(int width, int height)
+    {
+        _target = Target(width, height);
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Cleared);
+        Raylib.EndTextureMode();
+        // Cleared by the renderer's threads while this frame goes on, not by the frame that first paints the layer.
+        RaylibGl.Flush();
+    }
+
     private void Compose(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, Letterbox box, int width, int height)
     {
-        var fresh = _target.Id == 0;
-        if (fresh)
+        if (_target.Id == 0)
         {
-            _target = Target(width, height);
+            Make(width, height);
         }
         // Painted exactly as into the window, on the same black: the same blending into the same bytes. Its rows run
         // top down as the window's do (a render texture's usually run bottom up), so even the pixels on a sprite's
@@ -115,10 +141,6 @@ public sealed class StillLayer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, width, 0, height, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        if (fresh)
-        {
-            Raylib.ClearBackground(Cleared);
-        }
         var pieces = _plan.Stale.Pieces;
         var members = _plan.Members;
         for (var p = 0; p < pieces.Count; p++)

@@ -37,6 +37,12 @@ public sealed class StillLayerPlan
     /// <summary>Commands the layer holds this frame.</summary>
     public int Count => _members.Count;
 
+    /// <summary>
+    /// Whether a command seen in the window has stood still half the time it takes to join the layer and lies over
+    /// nothing that moves: the layer is most likely needed within a few frames.
+    /// </summary>
+    public bool Settling { get; private set; }
+
     /// <summary>The layer's commands this frame, by index in the list, in list order.</summary>
     public IReadOnlyList<int> Members => _members;
 
@@ -126,6 +132,7 @@ public sealed class StillLayerPlan
             _inLayer = new bool[commands.Count * 2];
         }
         Array.Clear(_inLayer);
+        Settling = false;
         var joined = 0L;
         var joins = 0;
         for (var i = 0; i < commands.Count; i++)
@@ -141,7 +148,10 @@ public sealed class StillLayerPlan
             // Painted nowhere in the window while hidden: nothing over it has to stay above it, nor it above what lies
             // under it, and it joins at no cost to the frame when what hides it is in the layer too.
             var hidden = opaque.Hidden(i);
-            var settled = changes.Frame - changes.StillSince(i) >= FramesToSettle && (hidden || !OverlapsUnder(b));
+            var still = changes.Frame - changes.StillSince(i);
+            var clear = still >= FramesToSettle / 2 && (hidden || !OverlapsUnder(b));
+            var settled = clear && still >= FramesToSettle;
+            Settling |= clear && !hidden;
             if (settled && !hidden && !_shown.ContainsKey(id))
             {
                 settled = joins == 0 || joined + (long)b.Area <= JoinPixelsPerFrame;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Spudworks.Desktop.Text;
@@ -29,20 +30,24 @@ internal sealed unsafe class FontAtlasBuild
     /// <summary>Makes the letters of the TTF at that pixel size; null when the file cannot be read or has no such letters.</summary>
     public static FontAtlasBuild? Make(string path, int size, int[] codepoints)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // Read into native memory, not onto the collector's heap: the file is far over its large-object threshold,
+        // and each size's copy there brought a full collection due, which then paused a frame of the splash.
+        var data = ReadAll(path, out var length);
+        if (data is null)
         {
             return null;
         }
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* letters = codepoints)
+        try
         {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, size, letters, codepoints.Length, FontType.Default);
+            fixed (int* letters = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(data, length, size, letters, codepoints.Length, FontType.Default);
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(data);
         }
         if (glyphs is null)
         {
@@ -86,6 +91,40 @@ internal sealed unsafe class FontAtlasBuild
         Raylib.MemFree(_recs);
         Raylib.UnloadImage(_atlas);
         Forget();
+    }
+
+    private static byte* ReadAll(string path, out int length)
+    {
+        length = 0;
+        byte* data = null;
+        try
+        {
+            using var file = File.OpenHandle(path);
+            var size = RandomAccess.GetLength(file);
+            if (size is <= 0 or > int.MaxValue)
+            {
+                return null;
+            }
+            data = (byte*)NativeMemory.Alloc((nuint)size);
+            var bytes = new Span<byte>(data, (int)size);
+            for (var done = 0; done < bytes.Length;)
+            {
+                var read = RandomAccess.Read(file, bytes[done..], done);
+                if (read == 0)
+                {
+                    NativeMemory.Free(data);
+                    return null;
+                }
+                done += read;
+            }
+            length = bytes.Length;
+            return data;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NativeMemory.Free(data);
+            return null;
+        }
     }
 
     private void Forget()

@@ -60,6 +60,8 @@ public class StillLayerPlanTests
         {
             Frame(changes, plan, Scene());
             Assert.Equal(0, plan.Count);
+            // Half way to joining, the layer is about to be needed: its texture can be made ahead.
+            Assert.Equal(i >= StillLayerPlan.FramesToSettle / 2, plan.Settling);
         }
 
         // The sky is larger than a frame's share, so it joins alone; what lies on it waits a frame, then fits.
