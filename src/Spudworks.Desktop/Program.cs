@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StandardStreams.OpenClosedOnes();
         if (args is [GlWarmUpProcess.Option])
         {
             // The game started itself to ready a software GL's shaders: nothing else to do.

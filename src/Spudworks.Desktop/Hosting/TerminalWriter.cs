@@ -10,11 +10,14 @@ public sealed class TerminalWriter(TextWriter inner) : TextWriter
 {
     private volatile bool _broken;
 
-    /// <summary>Puts both of the process's terminal streams behind writers that never throw.</summary>
+    /// <summary>
+    /// Puts both of the process's terminal streams behind writers that never throw; one the parent closed, whose number
+    /// the runtime has since taken for itself, is written nowhere.
+    /// </summary>
     public static void Install()
     {
-        Console.SetOut(new TerminalWriter(Console.Out));
-        Console.SetError(new TerminalWriter(Console.Error));
+        Console.SetOut(StandardStreams.FromParent(1) ? new TerminalWriter(Console.Out) : Null);
+        Console.SetError(StandardStreams.FromParent(2) ? new TerminalWriter(Console.Error) : Null);
     }
 
     /// <inheritdoc />
@@ -48,8 +51,9 @@ public sealed class TerminalWriter(TextWriter inner) : TextWriter
         {
             write(inner, value);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A stream open for reading only, or closed under the game, says "access denied".
             _broken = true;
         }
     }

@@ -102,18 +102,20 @@ public class RealSoundStageTests(ITestOutputHelper output)
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         var alone = stage == MusicAlone;
-        var lastPlayed = DateTime.Now.ToString("o", CultureInfo.InvariantCulture);
-        File.WriteAllText(Path.Combine(data, "settings.json"),
-            $$"""{ "SoundOn": 1, "MusicOn": 1, "ParentsMusicVolume": {{(musicOn ? 100 : 0)}}, "ParentsSoundVolume": {{(alone ? 0 : 100)}}, "LevelReward": 2, "VremeIzlaska": "{{lastPlayed}}" }""");
         var server = PulseAudioServer.Shared;
         var sink = server.AddSink();
         var environment = new Dictionary<string, string?>(server.EnvironmentFor(sink)) { ["XDG_CACHE_HOME"] = temp.File("cache") };
         string[] play = alone
             ? ["--scene", "Garden", "--seconds", "24"]
             : ["--scene", stage, "--script", Path.Combine(GameProcess.RepoRoot, "tests", "scripts", "sound", stage + ".script")];
-        using var recording = server.Record(sink, 2);
-        var result = GameProcess.Run([.. play, "--data-dir", data], environment, VirtualDisplay.Wrapper(), timeoutSeconds: 300);
-        var samples = recording.StopSamples();
+        var (result, samples) = server.PlayRecorded(sink, 2, () =>
+        {
+            // Written for each play, so one played again starts as the first did.
+            var lastPlayed = DateTime.Now.ToString("o", CultureInfo.InvariantCulture);
+            File.WriteAllText(Path.Combine(data, "settings.json"),
+                $$"""{ "SoundOn": 1, "MusicOn": 1, "ParentsMusicVolume": {{(musicOn ? 100 : 0)}}, "ParentsSoundVolume": {{(alone ? 0 : 100)}}, "LevelReward": 2, "VremeIzlaska": "{{lastPlayed}}" }""");
+            return GameProcess.Run([.. play, "--data-dir", data], environment, VirtualDisplay.Wrapper(), timeoutSeconds: 300);
+        });
         Assert.True(result.ExitCode == 0, $"{stage}: exit {result.ExitCode}: {result.StandardOutput} {result.StandardError}");
         return samples;
     }

@@ -94,20 +94,10 @@ public class RealSoundTests
             $$"""{ "SoundOn": 1, "MusicOn": {{(musicOn ? 1 : 0)}}, "LevelReward": 2, "VremeIzlaska": "{{lastPlayed}}" }""");
         var server = PulseAudioServer.Shared;
         var environment = new Dictionary<string, string?>(server.Environment) { ["XDG_CACHE_HOME"] = temp.File("cache") };
-        // On a machine busy enough, the sound server may not answer the game's first connection in time: one more try.
-        for (var attempt = 1; ; attempt++)
-        {
-            using var recording = server.Record();
-            var result = GameProcess.Run(["--scene", "HomeScene", "--data-dir", data, .. args], environment, VirtualDisplay.Wrapper());
-            var steps = recording.Stop();
-            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
-            var silent = (result.StandardOutput + result.StandardError).Contains("No audio device", StringComparison.Ordinal);
-            if (!silent)
-            {
-                return steps;
-            }
-            Assert.True(attempt < 2, $"the game found no audio device twice: {result.StandardError}");
-        }
+        var (result, samples) = server.PlayRecorded(PulseAudioServer.DefaultSink, 1,
+            () => GameProcess.Run(["--scene", "HomeScene", "--data-dir", data, .. args], environment, VirtualDisplay.Wrapper()));
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
+        return SoundRecording.Steps(samples[0]);
     }
 
     private static string Describe(List<(int Start, int Length)> sounds) =>

@@ -62,25 +62,39 @@ public class BotRunTests
     }
 
     // Starts the game, waits for its log to show the loop running, signals the game itself (not a wrapper around it,
-    // found by the process number in its log's name) and waits for it to end.
+    // found by the process number in its log's name) and waits for it to end. The game keeps a signal its parent
+    // ignores ignored, as nohup and a shell's background jobs ask, so it starts with the three at their defaults
+    // whatever the test run was started under.
     private static async Task<(int Exit, string Output)> RunAndSignal(string[] args, string signal, string[] wrapper)
     {
         using var temp = new TempFolder();
-        using var game = System.Diagnostics.Process.Start(GameProcess.StartInfo(args, new Dictionary<string, string?> { ["XDG_STATE_HOME"] = temp.Path }, wrapper))!;
+        string[] defaults = [.. wrapper, "env", "--default-signal=HUP,INT,TERM"];
+        using var game = System.Diagnostics.Process.Start(GameProcess.StartInfo(args, new Dictionary<string, string?> { ["XDG_STATE_HOME"] = temp.Path }, defaults))!;
         var stdout = game.StandardOutput.ReadToEndAsync();
         var stderr = game.StandardError.ReadToEndAsync();
         var logs = temp.File("spudworks");
         string? log = null;
-        for (var tries = 0; tries < 600 && (log is null || File.ReadAllLines(log).Length < 3); tries++)
+        try
         {
-            await Task.Delay(100);
-            log = Directory.Exists(logs) ? Directory.GetFiles(logs).SingleOrDefault() : null;
+            for (var tries = 0; tries < 600 && (log is null || File.ReadAllLines(log).Length < 3); tries++)
+            {
+                await Task.Delay(100);
+                log = Directory.Exists(logs) ? Directory.GetFiles(logs).SingleOrDefault() : null;
+            }
+            Assert.NotNull(log);
+            var pid = Regex.Match(Path.GetFileName(log), @"-(\d+)\.log$").Groups[1].Value;
+            Command.Run("kill", $"-{signal}", pid);
+            // Generous: a busy machine may take a while to schedule the last frame and the report.
+            await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(120));
         }
-        Assert.NotNull(log);
-        var pid = Regex.Match(Path.GetFileName(log), @"-(\d+)\.log$").Groups[1].Value;
-        Command.Run("kill", $"-{signal}", pid);
-        // Generous: a busy machine may take a while to schedule the last frame and the report.
-        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(120));
+        finally
+        {
+            // A game that did not stop would otherwise play its hundred million events on after the test.
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+        }
         return (game.ExitCode, await stdout + await stderr);
     }
 }

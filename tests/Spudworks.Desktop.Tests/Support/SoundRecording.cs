@@ -26,10 +26,18 @@ public sealed class SoundRecording : IDisposable
         _copy = _recorder.StandardOutput.BaseStream.CopyToAsync(_bytes);
     }
 
+    /// <summary>The recorder's process number, as the sound server lists it.</summary>
+    public int ProcessId => _recorder.Id;
+
+    /// <summary>True when the recorder has ended on its own (the server turned it away).</summary>
+    public bool Ended => _recorder.HasExited;
+
     /// <summary>Stops recording (after a moment, so the last sound has left the sink) and returns the loudness of each step, 0 to 1.</summary>
-    public double[] Stop()
+    public double[] Stop() => Steps(StopSamples()[0]);
+
+    /// <summary>The loudness of each step of the samples, 0 to 1.</summary>
+    public static double[] Steps(float[] samples)
     {
-        var samples = StopSamples()[0];
         var perStep = (int)(SampleRate * Step);
         var steps = new double[samples.Length / perStep];
         for (var s = 0; s < steps.Length; s++)
