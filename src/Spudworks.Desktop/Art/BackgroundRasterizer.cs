@@ -8,7 +8,8 @@ namespace Spudworks.Desktop.Art;
 /// Makes sprites' pictures on a thread of its own, one after another, from the disk cache or else by rasterising them,
 /// while the game draws on with what it has (a nearby size, the filtered picture); the main thread picks the finished
 /// pictures up, their covers read, and uploads them. Pictures a coming scene will draw go first. Also trims the disk
-/// cache when asked. The thread starts on the first request, and the rasteriser loads only for a picture the cache
+/// cache when asked, and, when it has nothing else to do, rasterises into the disk cache pictures the game will soon
+/// draw (see <see cref="Warm"/>). The thread starts on the first request, and the rasteriser loads only for a picture the cache
 /// lacks.
 /// </summary>
 public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
@@ -21,7 +22,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 
     // A job with a name describes that sprite, then makes its picture when drawn at a size; one with neither name nor
     // source trims the cache.
-    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false, string? Name = null, Vector2 Drawn = default, bool Parse = true);
+    private readonly record struct Job(SpriteSource? Source, int Width, int Height, bool Exact, bool Ahead = false, string? Name = null, Vector2 Drawn = default, bool Parse = true, bool Warm = false);
 
     // Half the cores, leaving the rest to the game's frames (a software renderer paints on all of them).
     private static readonly ParallelOptions AheadOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
@@ -29,6 +30,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     private readonly object _gate = new();
     private readonly Queue<Job> _jobs = new();
     private readonly Queue<Job> _ahead = new();
+    private readonly Queue<Job> _warm = new();
     private readonly Queue<Finished> _finished = new();
     private readonly Queue<SpriteSource> _described = new();
     private Thread? _thread;
@@ -57,6 +59,15 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     public void ReadAhead(string name, float drawnWidth, float drawnHeight) =>
         Enqueue(new Job(null, 0, 0, false, Ahead: true, Name: name, Drawn: new Vector2(drawnWidth, drawnHeight)));
 
+    /// <summary>
+    /// Asks for the sprite's picture at the size bucket of this drawn size (window pixels) to be put in the disk cache,
+    /// after every other job, one picture at a time: a scene's later pictures and the next scene's first ones, so that
+    /// drawing them needs only reading them. Nothing is handed over; the picture is let go once written. Unless
+    /// <paramref name="parse"/>, only a picture whose file the cache knows is looked at, and none is rasterised.
+    /// </summary>
+    public void Warm(string name, float drawnWidth, float drawnHeight, bool parse) =>
+        Enqueue(new Job(null, 0, 0, false, Name: name, Drawn: new Vector2(drawnWidth, drawnHeight), Parse: parse, Warm: true));
+
     /// <summary>A sprite described, if one is waiting, for <see cref="SpriteStore.Adopt"/>.</summary>
     public bool TryTakeDescribed([NotNullWhen(true)] out SpriteSource? described)
     {
@@ -77,7 +88,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
     {
         lock (_gate)
         {
-            while ((_working || _jobs.Count > 0 || _ahead.Count > 0) && !_stopping)
+            while ((_working || _jobs.Count > 0 || _ahead.Count > 0 || _warm.Count > 0) && !_stopping)
             {
                 Monitor.Wait(_gate);
             }
@@ -101,7 +112,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
             {
                 return;
             }
-            (job.Ahead ? _ahead : _jobs).Enqueue(job);
+            (job.Ahead ? _ahead : job.Warm ? _warm : _jobs).Enqueue(job);
             if (_thread is null)
             {
                 // Below the main thread: drawing the current frame comes first.
@@ -119,7 +130,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
         {
             lock (_gate)
             {
-                while (_jobs.Count == 0 && _ahead.Count == 0 && !_stopping)
+                while (_jobs.Count == 0 && _ahead.Count == 0 && _warm.Count == 0 && !_stopping)
                 {
                     Monitor.Wait(_gate);
                 }
@@ -134,7 +145,7 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 }
                 if (batch.Count == 0)
                 {
-                    batch.Add(_jobs.Dequeue());
+                    batch.Add(_jobs.TryDequeue(out var job) ? job : _warm.Dequeue());
                 }
                 _working = true;
             }
@@ -161,6 +172,11 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
 
     private void Make(Job job)
     {
+        if (job.Warm)
+        {
+            WarmCache(job.Name!, job.Drawn, job.Parse);
+            return;
+        }
         if (job.Name is not null)
         {
             Look(job.Name, job.Drawn, job.Parse);
@@ -222,6 +238,33 @@ public sealed class BackgroundRasterizer(SpriteStore store) : IDisposable
                 return;
             }
             _described.Enqueue(described);
+        }
+    }
+
+    // Described apart from the main thread's sources and let go after: the main thread reads the picture from the cache
+    // when it draws it.
+    private void WarmCache(string name, Vector2 drawn, bool parse)
+    {
+        SpriteSource? source = null;
+        try
+        {
+            source = store.Describe(name, parse);
+            if (source is { Broken: false })
+            {
+                var (width, height) = store.BucketSize(source, drawn.X, drawn.Y);
+                if (!store.IsCached(source, width, height) && parse)
+                {
+                    store.RenderInBackground(source, width, height)?.Dispose();
+                }
+            }
+        }
+        catch (Exception)
+        {
+            // Only a head start: the frame that draws it makes the picture and says what is wrong.
+        }
+        finally
+        {
+            source?.Art?.Dispose();
         }
     }
 

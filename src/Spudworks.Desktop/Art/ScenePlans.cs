@@ -8,7 +8,9 @@ namespace Spudworks.Desktop.Art;
 /// size), one small text file per scene beside the sprite cache: when that scene is next on its way, its pictures
 /// can be read and uploaded before it appears. Only ever a hint: a missing or unreadable file means nothing is
 /// readied, and a scene that changed simply writes its plan again. Plans shipped with the game stand in for those a
-/// first start has not written yet.
+/// first start has not written yet. Beside it, the pictures the scene had to rasterise later on, at the sizes first
+/// drawn and in that order (a tutorial hand, a tool, a pop-up's card), and the scene the game went on to last time: when a scene starts,
+/// those of its later pictures and of the next scene's first frame that the cache lacks can be rasterised into it.
 /// </summary>
 public sealed class ScenePlans(string folder, string? shipped = null)
 {
@@ -16,6 +18,8 @@ public sealed class ScenePlans(string folder, string? shipped = null)
     public readonly record struct Sprite(string Name, float Width, float Height);
 
     private const string Suffix = ".plan";
+    private const string LaterSuffix = ".later";
+    private const string NextSuffix = ".next";
     private const string FontsSuffix = ".fonts";
 
     // The font comes in a few sizes: a longer list is not one this game wrote.
@@ -29,14 +33,54 @@ public sealed class ScenePlans(string folder, string? shipped = null)
     public string Folder { get; } = folder;
 
     /// <summary>The plan written last for the scene, else the shipped one; empty when there is none or it cannot be read.</summary>
-    public IReadOnlyList<Sprite> Read(string scene)
+    public IReadOnlyList<Sprite> Read(string scene) => Read(scene, Suffix);
+
+    /// <summary>The sprites the scene rasterised after its first frame, as noted last (else shipped), in the order first drawn.</summary>
+    public IReadOnlyList<Sprite> ReadLater(string scene) => Read(scene, LaterSuffix);
+
+    private List<Sprite> Read(string scene, string suffix)
     {
         var sprites = new List<Sprite>();
-        if (SafeName(scene) && !ReadInto(sprites, PathOf(scene)) && shipped is not null)
+        if (SafeName(scene) && !ReadInto(sprites, Path.Combine(Folder, scene + suffix)) && shipped is not null)
         {
-            ReadInto(sprites, Path.Combine(shipped, scene + Suffix));
+            ReadInto(sprites, Path.Combine(shipped, scene + suffix));
         }
         return sprites;
+    }
+
+    /// <summary>The scene the game went on to from this one last time (else as shipped); null when none is known.</summary>
+    public string? ReadNext(string scene)
+    {
+        if (!SafeName(scene))
+        {
+            return null;
+        }
+        foreach (var folder in (string?[])[Folder, shipped])
+        {
+            try
+            {
+                if (folder is not null && File.Exists(Path.Combine(folder, scene + NextSuffix)))
+                {
+                    var next = File.ReadAllText(Path.Combine(folder, scene + NextSuffix)).Trim();
+                    return SafeName(next) ? next : null;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Unreadable: nothing is known of what comes next.
+                return null;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Notes the scene the game is going on to from this one.</summary>
+    public void WriteNext(string scene, string next)
+    {
+        if (SafeName(scene) && SafeName(next))
+        {
+            Replace(Path.Combine(Folder, scene + NextSuffix), next + "\n");
+        }
     }
 
     // False when there is no such file (or none that can be read).
@@ -69,7 +113,12 @@ public sealed class ScenePlans(string folder, string? shipped = null)
     }
 
     /// <summary>Replaces the scene's plan, written beside and renamed so a reader never sees half of one.</summary>
-    public void Write(string scene, IReadOnlyCollection<Sprite> sprites)
+    public void Write(string scene, IReadOnlyCollection<Sprite> sprites) => Write(scene, Suffix, sprites);
+
+    /// <summary>Replaces the list of the sprites the scene rasterised after its first frame.</summary>
+    public void WriteLater(string scene, IReadOnlyCollection<Sprite> sprites) => Write(scene, LaterSuffix, sprites);
+
+    private void Write(string scene, string suffix, IReadOnlyCollection<Sprite> sprites)
     {
         if (!SafeName(scene))
         {
@@ -80,7 +129,7 @@ public sealed class ScenePlans(string folder, string? shipped = null)
         {
             text.Append(CultureInfo.InvariantCulture, $"{s.Name}\t{s.Width:R}\t{s.Height:R}\n");
         }
-        Replace(PathOf(scene), text.ToString());
+        Replace(Path.Combine(Folder, scene + suffix), text.ToString());
     }
 
     /// <summary>
@@ -168,8 +217,6 @@ public sealed class ScenePlans(string folder, string? shipped = null)
     // A sprite's name is a path below the game's art ("home/mascot"); one that climbs out or starts elsewhere is not one.
     private static bool InArt(string name) =>
         name.Length > 0 && !Path.IsPathRooted(name) && !name.Contains('\\') && !name.Split('/').Contains("..");
-
-    private string PathOf(string scene) => Path.Combine(Folder, scene + Suffix);
 
     // Scene names are the game's own; anything that could leave the folder is not one.
     private static bool SafeName(string scene) =>

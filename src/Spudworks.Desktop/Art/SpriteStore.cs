@@ -144,6 +144,10 @@ public sealed class SpriteStore(string assetsFolder, SpriteDiskCache? cache, Gam
     public RasterImage? CachedNearest(SpriteSource source, int width, int height) =>
         NearestCachedSize(source, width, height) is not { } size ? null : cache!.TryRead(source.Hash!, size.Width, size.Height);
 
+    /// <summary>Whether the disk cache holds the picture at exactly this size. Safe on any thread.</summary>
+    public bool IsCached(SpriteSource source, int width, int height) =>
+        !source.Broken && cache?.NearestSize(source.Hash!, width, height) == (width, height);
+
     /// <summary>The size <see cref="CachedNearest"/> would read, without reading it; null when the cache holds none. Main thread only.</summary>
     public (int Width, int Height)? NearestCachedSize(SpriteSource source, int width, int height) =>
         source.Broken ? null : cache?.NearestSize(source.Hash!, width, height);

@@ -53,6 +53,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
     private readonly List<Key> _orphans = [];
     private readonly List<(SpriteSource Source, Key Key)> _unrendered = [];
     private readonly List<PixelRect> _exactAt = [];
+    private readonly List<int> _rasterisedHere = [];
     private readonly SteadySprites _steady = new();
     private readonly BackgroundRasterizer _background = new(store);
     private readonly HashSet<Key> _requested = [];
@@ -90,6 +91,12 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
 
     /// <summary>Sprites given a texture by the last <see cref="Prepare"/>: where they are drawn, the picture may have changed.</summary>
     public IReadOnlySet<string> NewPictures => _newPictures;
+
+    /// <summary>
+    /// Indices in the list last prepared of the sprites whose pictures it rasterised, as the disk cache held them at no
+    /// size: the pictures worth having in the cache before they are first drawn next time.
+    /// </summary>
+    public IReadOnlyList<int> RasterisedHere => _rasterisedHere;
 
     /// <summary>By index of the list last prepared: the window pixels a sprite is copied to pixel for pixel, empty when drawn filtered.</summary>
     public IReadOnlyList<PixelRect> ExactPlaces => _exactAt;
@@ -162,6 +169,30 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         {
             _toReadAhead.Enqueue(sprite);
         }
+    }
+
+    /// <summary>
+    /// Has the art thread rasterise into the disk cache, when it has nothing else to do, those of these pictures
+    /// (sized in the game's units) that it lacks at the letterbox's sizes: nothing is uploaded or kept, but the frame
+    /// that first draws one only reads it. On a start that has not loaded the rasteriser, none is rasterised.
+    /// </summary>
+    public void Warm(IReadOnlyList<ScenePlans.Sprite> sprites, Letterbox box)
+    {
+        foreach (var sprite in sprites)
+        {
+            var (width, height) = (sprite.Width * box.Scale, sprite.Height * box.Scale);
+            if (store.TryKnown(sprite.Name, out var source) && (source.Broken || Cached(source, width, height)))
+            {
+                continue;
+            }
+            _background.Warm(sprite.Name, width, height, parse: RasteriserInUse);
+        }
+    }
+
+    private bool Cached(SpriteSource source, float drawnWidth, float drawnHeight)
+    {
+        var (w, h) = store.BucketSize(source, drawnWidth, drawnHeight);
+        return store.IsCached(source, w, h);
     }
 
     private void LookAhead(Letterbox box)
@@ -301,6 +332,7 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         UploadBands(roomToReadAhead);
         LookAhead(box);
         _exactAt.Clear();
+        _rasterisedHere.Clear();
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -321,9 +353,9 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             {
                 _exactAt[i] = at;
             }
-            else
+            else if (Need(source, new Key(c.Sprite, w, h, false)))
             {
-                Need(source, new Key(c.Sprite, w, h, false));
+                _rasterisedHere.Add(i);
             }
         }
         if (_unrendered.Count > 0)
@@ -530,7 +562,8 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
         ReleaseIdle();
     }
 
-    private void Need(SpriteSource source, Key key)
+    // True when the picture is rasterised for this frame: the cache holds it at no size at all.
+    private bool Need(SpriteSource source, Key key)
     {
         ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, key);
         if (!Unsafe.IsNullRef(ref known))
@@ -549,11 +582,11 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             {
                 Request(source, key);
             }
-            return;
+            return false;
         }
         if (_unrendered.Contains((source, key)))
         {
-            return;
+            return false;
         }
         if (Band(key) is var band and >= 0)
         {
@@ -562,30 +595,32 @@ public sealed class SpriteTextures(SpriteStore store) : ISpriteCovers, IDisposab
             Install(band, wanted: true);
             if (_textures.ContainsKey(key))
             {
-                return;
+                return false;
             }
         }
         // Parsing logs what is broken, so it stays on this thread; rasterising does not.
         if (store.Cached(source, key.Width, key.Height) is { } cached)
         {
             Add(key, cached);
+            return false;
         }
-        else if (TryBorrow(key, store.NearestCachedSize(source, key.Width, key.Height)))
+        if (TryBorrow(key, store.NearestCachedSize(source, key.Width, key.Height)))
         {
             // Drawn from the texture of the nearest size, uploaded already: nothing read, nothing uploaded.
+            return false;
         }
-        else if (store.CachedNearest(source, key.Width, key.Height) is { } nearest)
+        if (store.CachedNearest(source, key.Width, key.Height) is { } nearest)
         {
             Add(key, nearest, standIn: true);
+            return false;
         }
-        else if (store.Prepare(source))
+        if (store.Prepare(source))
         {
             _unrendered.Add((source, key));
+            return true;
         }
-        else
-        {
-            Add(key, RasterImage.Placeholder(key.Width, key.Height));
-        }
+        Add(key, RasterImage.Placeholder(key.Width, key.Height));
+        return false;
     }
 
     // A size growing in an animation is drawn from the nearest size's texture while it has one of its own: the very

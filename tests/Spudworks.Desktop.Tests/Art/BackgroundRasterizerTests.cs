@@ -53,6 +53,38 @@ public class BackgroundRasterizerTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_warmed_lands_in_the_disk_cache_alone_and_only_a_start_that_rasterises_makes_one()
+    {
+        var cache = new SpriteDiskCache(_temp.File("cache"));
+        using (var store = new SpriteStore(_temp.File("assets"), cache, _log))
+        using (var rasterizer = new BackgroundRasterizer(store))
+        {
+            // A start that has not loaded the rasteriser looks, and makes nothing.
+            rasterizer.Warm("garden/potato", 200f, 100f, parse: false);
+            rasterizer.WaitUntilIdle();
+            Assert.Equal((0, 0), (store.ParseCount, store.RasterizeCount));
+
+            rasterizer.Warm("garden/potato", 200f, 100f, parse: true);
+            rasterizer.Warm("garden/potato", 200f, 100f, parse: true);
+            rasterizer.Warm("garden/broken", 200f, 100f, parse: true);
+            rasterizer.Warm("garden/missing", 200f, 100f, parse: true);
+            rasterizer.WaitUntilIdle();
+
+            // Once, into the cache; nothing handed over, nothing known on the main thread, nothing told yet.
+            Assert.Equal(1, store.RasterizeCount);
+            Assert.False(rasterizer.TryTake(out _));
+            Assert.False(rasterizer.TryTakeDescribed(out _));
+            Assert.False(store.TryKnown("garden/potato", out _));
+            Assert.Empty(_logSink.Entries);
+        }
+        using var later = new SpriteStore(_temp.File("assets"), cache, _log);
+        using var image = later.Cached(later.Source("garden/potato"), 200, 100);
+        Assert.NotNull(image);
+        // Its size known, the frame that draws it reads it without parsing the file.
+        Assert.Equal(0, later.ParseCount);
+    }
+
+    [Fact]
     public void A_sprite_described_in_the_background_is_known_once_adopted_and_its_problems_are_told_then()
     {
         using var store = new SpriteStore(_temp.File("assets"), new SpriteDiskCache(_temp.File("cache")), _log);

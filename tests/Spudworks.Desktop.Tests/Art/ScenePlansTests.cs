@@ -55,6 +55,33 @@ public class ScenePlansTests : IDisposable
     }
 
     [Fact]
+    public void What_a_scene_drew_later_and_the_scene_after_it_come_back_as_written_the_shipped_ones_standing_in_until_then()
+    {
+        Directory.CreateDirectory(_temp.File("shipped"));
+        File.WriteAllText(_temp.File("shipped", "Garden.later"), "Shovel\t90\t300\n");
+        File.WriteAllText(_temp.File("shipped", "Garden.next"), "PeelPotato\n");
+        File.WriteAllText(_temp.File("shipped", "Odd.next"), "../Elsewhere\n");
+        var plans = new ScenePlans(_temp.File("scenes"), _temp.File("shipped"));
+        Assert.Equal([new ScenePlans.Sprite("Shovel", 90f, 300f)], plans.ReadLater("Garden"));
+        Assert.Equal("PeelPotato", plans.ReadNext("Garden"));
+        Assert.Null(plans.ReadNext("Odd"));
+        Assert.Null(plans.ReadNext("HomeScene"));
+        Assert.Empty(plans.ReadLater("HomeScene"));
+
+        plans.WriteLater("Garden", [new("Shovel", 90f, 300f), new("garden/potato", 130f, 100f)]);
+        plans.WriteNext("Garden", "HomeScene");
+        plans.WriteNext("Garden", "../Elsewhere");
+        plans.WriteNext("../Elsewhere", "Garden");
+
+        var again = new ScenePlans(_temp.File("scenes"), _temp.File("shipped"));
+        Assert.Equal([new("Shovel", 90f, 300f), new("garden/potato", 130f, 100f)], again.ReadLater("Garden"));
+        Assert.Equal("HomeScene", again.ReadNext("Garden"));
+        // The first frame's plan is a file of its own.
+        Assert.Empty(again.Read("Garden"));
+        Assert.False(File.Exists(_temp.File("Elsewhere.next")));
+    }
+
+    [Fact]
     public void Font_sizes_noted_for_a_scene_add_up_once_each_and_the_shipped_ones_stand_in_until_then()
     {
         Directory.CreateDirectory(_temp.File("shipped"));
@@ -74,7 +101,7 @@ public class ScenePlansTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_plan_is_of_a_scene_of_the_game_and_names_sprites_that_have_their_svg()
+    public void Every_shipped_plan_is_of_a_scene_of_the_game_and_names_sprites_that_have_their_svg_and_scenes_that_are()
     {
         var folder = Path.Combine(GameProcess.RepoRoot, "assets", "plans");
         using var store = new SpriteStore(Path.Combine(GameProcess.RepoRoot, "assets"), null, new GameLog());
@@ -91,6 +118,18 @@ public class ScenePlansTests : IDisposable
             Assert.All(sprites, s => Assert.True(File.Exists(store.FileOf(s.Name)), $"{scene}: {s.Name}"));
             // An advert's pictures are readied when one is coming, not with every scene it may open over.
             Assert.DoesNotContain(sprites, static s => s.Name.StartsWith(SpriteStore.AdsPrefix, StringComparison.Ordinal));
+        }
+        foreach (var file in Directory.GetFiles(folder, "*.later"))
+        {
+            var scene = Path.GetFileNameWithoutExtension(file);
+            Assert.Contains(scene, scenes);
+            Assert.All(plans.ReadLater(scene), s => Assert.True(File.Exists(store.FileOf(s.Name)), $"{scene} later: {s.Name}"));
+        }
+        foreach (var file in Directory.GetFiles(folder, "*.next"))
+        {
+            var scene = Path.GetFileNameWithoutExtension(file);
+            Assert.Contains(scene, scenes);
+            Assert.Contains(plans.ReadNext(scene) ?? "none", scenes);
         }
         foreach (var file in Directory.GetFiles(folder, "*.fonts"))
         {

@@ -42,6 +42,29 @@ public partial class ScenesAheadTests
         Assert.Equal(0, ReadAhead());
     }
 
+    [WindowFact]
+    public void A_scene_notes_the_pictures_it_drew_after_its_first_frame_and_the_scene_the_game_went_on_to()
+    {
+        using var temp = new TempFolder();
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.File("cache"), ["XDG_DATA_HOME"] = temp.File("data") };
+        var plans = temp.File("cache", "spudworks", "sprites", "scenes");
+        Directory.CreateDirectory(plans);
+        // Notes of an earlier start go before the shipped ones: here, that the home screen drew nothing later and led back to the splash.
+        File.WriteAllText(Path.Combine(plans, "HomeScene.later"), "");
+        File.WriteAllText(Path.Combine(plans, "HomeScene.next"), "Splash\n");
+        var script = Path.Combine(GameProcess.RepoRoot, "tests", "scripts", "fresh-start-play.txt");
+
+        var result = GameProcess.Run(["--mute", "--window", "1280x720", "--script", script], environment, VirtualDisplay.Wrapper());
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
+        Assert.Equal("Garden", File.ReadAllText(Path.Combine(plans, "HomeScene.next")).Trim());
+        // The reward's card turned to its collected face after the home screen's first frame; its background was there from the start.
+        var later = File.ReadAllLines(Path.Combine(plans, "HomeScene.later")).Select(static l => l.Split('\t')[0]).ToList();
+        Assert.Contains("popups/day_card_done", later);
+        Assert.DoesNotContain("home/background", later);
+        Assert.Equal(later.Distinct().Count(), later.Count);
+    }
+
     [GeneratedRegex(@", (\d+) read ahead for coming scenes, at most (\d+) pixels a frame of pictures that could wait, (\d+) of (\d+) font sizes made ahead")]
     private static partial Regex Counted();
 }
