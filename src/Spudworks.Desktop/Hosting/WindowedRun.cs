@@ -56,6 +56,10 @@ public sealed class WindowedRun : IDisposable
         var world = GameStart.Create(options, audio, logSink);
         // A wrong scene name is a usage error, told before any window flashes up.
         GameStart.CheckStartScene(world, options);
+        if (ShaderDiskCache.OffWhereDiskFull())
+        {
+            world.Log.Warning("The disk is nearly full: the graphics driver keeps no shaders on it this time");
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(GameScreen.WindowFlags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Spudworks");

@@ -50,6 +50,12 @@ public static class GlWarmUpProcess
     /// </summary>
     public static int Run(string cacheFolder)
     {
+        // With no cache to fill (turned off here or by the game that started it) there is nothing to warm up.
+        _ = ShaderDiskCache.OffWhereDiskFull();
+        if (ShaderDiskCache.IsOff)
+        {
+            return 0;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(GameScreen.WindowFlags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(128, 128, "Spudworks");

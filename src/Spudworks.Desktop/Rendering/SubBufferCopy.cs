@@ -21,16 +21,19 @@ internal sealed unsafe class SubBufferCopy
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copy;
     private readonly delegate* unmanaged<nint, nint, int, uint*, void> _query;
     private readonly delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint> _setErrorHandler;
+    private readonly XRequests _requests;
     private bool _refused;
 
     private SubBufferCopy(nint display, nint drawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copy,
-        delegate* unmanaged<nint, nint, int, uint*, void> query, delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint> setErrorHandler)
+        delegate* unmanaged<nint, nint, int, uint*, void> query, delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint> setErrorHandler,
+        XRequests requests)
     {
         _display = display;
         _drawable = drawable;
         _copy = copy;
         _query = query;
         _setErrorHandler = setErrorHandler;
+        _requests = requests;
     }
 
     /// <summary>
@@ -51,7 +54,9 @@ internal sealed unsafe class SubBufferCopy
             || !TryGet(gl, "glXGetProcAddressARB", out var procAddress)
             || !TryGet(gl, "glXQueryDrawable", out var queryDrawable)
             || !TryGet(x11, "XSetErrorHandler", out var setErrorHandler)
-            || !TryGet(x11, "XSync", out var sync))
+            || !TryGet(x11, "XSync", out var sync)
+            || !TryGet(x11, "XNextRequest", out var nextRequest)
+            || !TryGet(x11, "XLastKnownRequestProcessed", out var lastProcessed))
         {
             return null;
         }
@@ -74,15 +79,18 @@ internal sealed unsafe class SubBufferCopy
         {
             return null;
         }
+        var requests = new XRequests((delegate* unmanaged<nint, nuint>)nextRequest, (delegate* unmanaged<nint, nuint>)lastProcessed,
+            (delegate* unmanaged<nint, int, int>)sync);
         var copier = new SubBufferCopy(display, drawable, (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy,
-            (delegate* unmanaged<nint, nint, int, uint*, void>)queryDrawable, (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)setErrorHandler);
+            (delegate* unmanaged<nint, nint, int, uint*, void>)queryDrawable, (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)setErrorHandler,
+            requests);
         uint width = 0;
         copier._query(display, drawable, GlxWidth, &width);
         // A trial copy, waited for under a handler that counts X errors: one refused ends nothing.
         var before = copier._setErrorHandler(&CountError);
         _xErrors = 0;
         copier._copy(display, drawable, 0, 0, 1, 1);
-        _ = ((delegate* unmanaged<nint, int, int>)sync)(display, 0);
+        requests.Sync(display);
         copier._setErrorHandler((delegate* unmanaged<nint, nint, int>)before);
         return width > 0 && _xErrors == 0 ? copier : null;
     }
@@ -109,12 +117,16 @@ internal sealed unsafe class SubBufferCopy
                 return false;
             }
         }
-        // An X error would end the process through Xlib's own handler. Mesa's copy through shared memory waits for the
-        // display's answer, so an error it causes arrives while this handler counts it; the window is then shown whole
-        // from then on.
+        // An X error would end the process through Xlib's own handler, so it must arrive while this handler counts it;
+        // the window is then shown whole from then on. Mesa's copy through shared memory waits for the display's answer
+        // itself; a display without it (a remote one) is waited for here, or its error would come later, unhandled.
         var before = _setErrorHandler(&CountError);
         _xErrors = 0;
         _copy(_display, _drawable, piece.X, windowHeight - piece.Y - piece.Height, piece.Width, piece.Height);
+        if (!_requests.AllAnswered(_display))
+        {
+            _requests.Sync(_display);
+        }
         _setErrorHandler((delegate* unmanaged<nint, nint, int>)before);
         _refused = _xErrors > 0;
         return !_refused;

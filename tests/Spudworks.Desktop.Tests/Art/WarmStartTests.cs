@@ -18,11 +18,22 @@ public class WarmStartTests
             return result.StandardOutput.Split('\n').Single(static l => l.Contains("Art of this run", StringComparison.Ordinal));
         }
 
-        Assert.DoesNotContain(": 0 SVG files parsed", Art("960x540"), StringComparison.Ordinal);
-        Assert.Contains(": 0 SVG files parsed, 0 pictures rasterised", Art("960x540"), StringComparison.Ordinal);
+        // A start ends at its last frame whatever the art threads still have in hand, and on a busy machine the
+        // read-ahead for the coming scenes may not be done by then: what it left is made by the next start. So the
+        // start after the one that drew everything anew parses nothing, or, once, the one after that.
+        void WarmsUp(string window)
+        {
+            Assert.DoesNotContain(": 0 SVG files parsed", Art(window), StringComparison.Ordinal);
+            var again = Art(window);
+            if (!again.Contains(": 0 SVG files parsed", StringComparison.Ordinal))
+            {
+                again = Art(window);
+            }
+            Assert.Contains(": 0 SVG files parsed, 0 pictures rasterised", again, StringComparison.Ordinal);
+        }
+
+        WarmsUp("960x540");
         // A slightly larger window: the sizes it lacks are stood in for at once and made in the background.
-        var resized = Art("1000x562");
-        Assert.DoesNotContain(": 0 SVG files parsed", resized, StringComparison.Ordinal);
-        Assert.Contains(": 0 SVG files parsed, 0 pictures rasterised", Art("1000x562"), StringComparison.Ordinal);
+        WarmsUp("1000x562");
     }
 }

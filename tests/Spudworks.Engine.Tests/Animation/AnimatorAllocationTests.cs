@@ -1,6 +1,7 @@
 using Spudworks.Engine.Animation;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
+using Spudworks.Engine.Tests.TestSupport;
 
 namespace Spudworks.Engine.Tests.Animation;
 
@@ -8,6 +9,17 @@ public sealed class AnimatorAllocationTests
 {
     [Fact]
     public void Steady_playback_allocates_nothing_per_frame()
+    {
+        Assert.Equal(0, SteadyAllocation.Of(SteadyPlayback));
+    }
+
+    [Fact]
+    public void Whole_frames_with_many_animators_and_effects_allocate_nothing()
+    {
+        Assert.Equal(0, SteadyAllocation.Of(WholeFrames));
+    }
+
+    private static long SteadyPlayback(Func<Action, long> measure)
     {
         var clip = AnimationClip.Create("Bob", 0.5f, loop: true)
             .Position("", (0f, 0f, 0f), (0.25f, 1f, 2f), (0.5f, 0f, 0f))
@@ -22,17 +34,17 @@ public sealed class AnimatorAllocationTests
         var w = new AnimationWorld(controller);
         w.World.CreateObject("Body", w.Object).AddComponent<TintedPicture>();
         w.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        return measure(() =>
         {
-            w.Animator.Advance(AnimationWorld.Frame, AnimationWorld.Frame);
-            w.Animator.SetBool("fast", false);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 1000; i++)
+            {
+                w.Animator.Advance(AnimationWorld.Frame, AnimationWorld.Frame);
+                w.Animator.SetBool("fast", false);
+            }
+        });
     }
 
-    [Fact]
-    public void Whole_frames_with_many_animators_and_effects_allocate_nothing()
+    private static long WholeFrames(Func<Action, long> measure)
     {
         var world = new World();
         var controller = new AnimatorController().State(AnimationClip.Create("Bob", 0.5f, loop: true).Position("", (0f, 0f, 0f), (0.5f, 1f, 1f)));
@@ -46,11 +58,12 @@ public sealed class AnimatorAllocationTests
         {
             world.Step(AnimationWorld.Frame);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        return measure(() =>
         {
-            world.Step(AnimationWorld.Frame);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 600; i++)
+            {
+                world.Step(AnimationWorld.Frame);
+            }
+        });
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spudworks.Engine.Core;
 using Spudworks.Engine.Particles;
 using Spudworks.Engine.Rendering;
+using Spudworks.Engine.Tests.TestSupport;
 using Spudworks.Engine.Tests.UI;
 using Spudworks.Engine.UI;
 
@@ -177,25 +178,32 @@ public sealed class DrawListTests
     [Fact]
     public void Collect_allocates_nothing_in_steady_state()
     {
-        using var ui = new UiWorld();
-        for (var i = 0; i < 50; i++)
+        var allocated = SteadyAllocation.Of(measure =>
         {
-            Sprite(ui.World, "Plant" + i, order: i % 3);
-            var panel = ui.Image("Panel" + i, new Vector2(i, i), new Vector2(20, 20));
-            panel.SceneObject.AddComponent<InputBlocker>(b => b.Alpha = 0.9f);
-            panel.SceneObject.AddComponent<Button>(b => b.Interactable = i % 2 == 0);
-            ui.Rect("Text" + i, Vector2.Zero, new Vector2(10, 10), panel.SceneObject).AddComponent<TextDisplay>(t => t.Value = "x");
-        }
-        ui.World.CreateObject("Dust").AddComponent<ParticleEffect>(e => e.StartSpeed = 0f).Emit(20);
-        Collect(ui);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
+            using var ui = new UiWorld();
+            for (var i = 0; i < 50; i++)
+            {
+                Sprite(ui.World, "Plant" + i, order: i % 3);
+                var panel = ui.Image("Panel" + i, new Vector2(i, i), new Vector2(20, 20));
+                panel.SceneObject.AddComponent<InputBlocker>(b => b.Alpha = 0.9f);
+                panel.SceneObject.AddComponent<Button>(b => b.Interactable = i % 2 == 0);
+                ui.Rect("Text" + i, Vector2.Zero, new Vector2(10, 10), panel.SceneObject).AddComponent<TextDisplay>(t => t.Value = "x");
+            }
+            ui.World.CreateObject("Dust").AddComponent<ParticleEffect>(e => e.StartSpeed = 0f).Emit(20);
             Collect(ui);
-        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(170, _commands.Count);
+            var bytes = measure(() =>
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    Collect(ui);
+                }
+            });
+
+            Assert.Equal(170, _commands.Count);
+            return bytes;
+        });
+
+        Assert.Equal(0, allocated);
     }
 }

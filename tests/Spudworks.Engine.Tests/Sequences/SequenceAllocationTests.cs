@@ -44,17 +44,21 @@ public sealed class SequenceAllocationTests
     [Fact]
     public void Steady_frames_with_sequences_of_every_wait_and_timers_allocate_nothing()
     {
-        using var t = new TestWorld();
-        for (var i = 0; i < 50; i++)
+        var allocated = SteadyAllocation.Of(measure =>
         {
-            t.Add<Busy>("Busy" + i);
-        }
-        t.Step(120);
+            using var t = new TestWorld();
+            for (var i = 0; i < 50; i++)
+            {
+                t.Add<Busy>("Busy" + i);
+            }
+            t.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(600);
+            var bytes = measure(() => t.Step(600));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(100, t.World.Sequences.RunningCount);
+            Assert.Equal(100, t.World.Sequences.RunningCount);
+            return bytes;
+        });
+
+        Assert.Equal(0, allocated);
     }
 }
