@@ -10,9 +10,10 @@ using Spudworks.Game;
 namespace Spudworks.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the game's code on a thread of its own while the window opens and the first scenes play, so a scene's
-/// first frame does not wait for its builders and behaviours to be compiled as they first run (10-30 ms each under
-/// the just-in-time compiler). Does nothing in a build compiled ahead of time, where there is nothing to compile.
+/// Compiles the game's code off the main thread, so a scene's first frame does not wait for its builders and behaviours
+/// to be compiled as they first run (10-30 ms each under the just-in-time compiler): from the start, what the last run
+/// of this build compiled, in the order it needed it (the runtime's own profile); and all the rest.
+/// Does nothing in a build compiled ahead of time, where there is nothing to compile.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -20,7 +21,12 @@ public static class CodeWarmUp
     private static readonly Assembly[] InOrder = [typeof(GameScreen).Assembly, typeof(World).Assembly, typeof(SpudworksGame).Assembly];
 
     // Beside the art cache: a profile of what a start compiled, in the order it was first needed.
-    private const string ProfileName = "code-warm-up.profile";
+    private const string ProfilePrefix = "code-warm-up-";
+
+    // With a note to replay, the sweep starts after the run's first frames and most of the intro: started at once it
+    // competed with the replay for their code, and wrote its own order over theirs into the next note, so that every
+    // other start compiled its first frame itself. Without one it starts at once, the first frame's best help.
+    private static readonly TimeSpan SweepDelayWhileReplaying = TimeSpan.FromSeconds(2);
 
     /// <summary>Starts compiling in the background, below the main thread; returns at once.</summary>
     public static void Start()
@@ -29,26 +35,63 @@ public static class CodeWarmUp
         {
             return;
         }
-        StartProfile();
-        new Thread(CompileAll) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+        var replaying = StartProfile();
+        new Thread(() => Sweep(replaying)) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
     // The runtime notes what this run compiles, in the order it was needed, and from the note of the run before compiles
     // the same on a thread of its own from now on: a scene's first frame finds ready even what the sweep below misses
-    // (the framework's code made for the game's own structs) or has not reached yet.
-    private static void StartProfile()
+    // (the framework's code made for the game's own structs) or has not reached yet. True when there is such a note.
+    private static bool StartProfile()
     {
         try
         {
             var folder = Path.GetDirectoryName(SpriteDiskCache.DefaultFolder())!;
             Directory.CreateDirectory(folder);
+            // Named after this build: another build's note is of no use, and taken for one it would hold the sweep back.
+            var name = $"{ProfilePrefix}{BuildId()}.profile";
+            foreach (var old in Directory.EnumerateFiles(folder, ProfilePrefix + "*.profile"))
+            {
+                if (Path.GetFileName(old) != name)
+                {
+                    File.Delete(old);
+                }
+            }
+            var replaying = File.Exists(Path.Combine(folder, name));
             ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(ProfileName);
+            ProfileOptimization.StartProfile(name);
+            return replaying;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No note, no head start: the sweep still compiles everything.
+            return false;
         }
+    }
+
+    // The game's own assemblies as built: their module ids, folded into one.
+    private static string BuildId()
+    {
+        Span<byte> id = stackalloc byte[16];
+        Span<byte> module = stackalloc byte[16];
+        foreach (var assembly in InOrder)
+        {
+            assembly.ManifestModule.ModuleVersionId.TryWriteBytes(module);
+            for (var i = 0; i < id.Length; i++)
+            {
+                id[i] ^= module[i];
+            }
+        }
+        return Convert.ToHexString(id);
+    }
+
+    private static void Sweep(bool replaying)
+    {
+        if (replaying)
+        {
+            Thread.Sleep(SweepDelayWhileReplaying);
+        }
+        CompileAll();
     }
 
     // A trimmed build that still compiles just in time (the Windows one, precompiled where it can) warms what it kept;

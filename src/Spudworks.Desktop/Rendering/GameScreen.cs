@@ -28,6 +28,11 @@ public sealed class GameScreen : IDisposable
     // A frame that took less than this to paint and show leaves the next one room to upload pictures read ahead.
     private const double QuickFrameMs = 10.0;
 
+    // Making the still layer's window-sized texture takes a frame several milliseconds at a large window (5-10 ms at
+    // 1920x1080 on a software renderer): when it is about to be needed, a frame after one that took less than this
+    // makes it ahead.
+    private const double RoomToMakeLayerMs = 6.0;
+
     // Changed squares scattered wider than this are painted as one rectangle round them all.
     private const int MostPieces = 8;
 
@@ -120,6 +125,7 @@ public sealed class GameScreen : IDisposable
         }
         _ahead.See(world.Scenes, box);
         _begun = Stopwatch.GetTimestamp();
+        var uploaded = Textures.PixelsUploaded;
         Textures.Prepare(Commands, box, roomToReadAhead: _lastFrameMs < QuickFrameMs);
         _ahead.Learn(Commands);
         if (!hidden)
@@ -130,7 +136,8 @@ public sealed class GameScreen : IDisposable
         _changes.See(Commands, Textures.ExactPlaces, Textures.NewPictures, _opaque);
         // Kept up to date on frames not painted too, so a scene that settles fills the layer while it stands still.
         var composed = _layer.Composed.Times;
-        _layer.Plan(_painter, Commands, _changes, _opaque, box, _lastFrameMs);
+        // The layer's texture is made ahead only on a frame that has room to spare: after a quick one, uploading nothing.
+        _layer.Plan(_painter, Commands, _changes, _opaque, box, roomToMake: _lastFrameMs < RoomToMakeLayerMs && Textures.PixelsUploaded == uploaded);
         _sizeUnchecked |= _layer.Composed.Times != composed;
         var now = new Shown(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true);
         // A screenshot reads the window's picture, whole in the window that keeps it, however little was painted.

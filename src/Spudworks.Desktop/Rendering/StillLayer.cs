@@ -16,10 +16,6 @@ public sealed class StillLayer : IDisposable
 {
     private static readonly Raylib_cs.Color Cleared = new(0, 0, 0, 255);
 
-    // Making the window-sized texture takes a frame several milliseconds at a large window (5-10 ms at 1920x1080 on a
-    // software renderer): when the layer is about to be needed, a frame after one that took less than this makes it ahead.
-    private const double RoomToMakeMs = 6.0;
-
     private readonly StillLayerPlan _plan = new();
     private RenderTexture2D _target;
     private long _lastUsed;
@@ -36,10 +32,10 @@ public sealed class StillLayer : IDisposable
     /// <summary>
     /// Sorts this frame's commands into the layer and the rest, and paints the layer again where it does not show its
     /// commands as they stand; call every frame, painted or not, before BeginDrawing, with the textures prepared and
-    /// the opaque pictures seen. <paramref name="lastFrameMs"/>, what the frame before took to paint and show, tells
-    /// whether this one has room to make the layer's texture before it is needed.
+    /// the opaque pictures seen. With <paramref name="roomToMake"/>, a frame that has time to spare makes the layer's
+    /// texture when it is about to be needed, so the frame that first paints the layer does not.
     /// </summary>
-    public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, OpaqueArt opaque, Letterbox box, double lastFrameMs)
+    public void Plan(CommandPainter painter, List<DrawCommand> commands, DrawListChanges changes, OpaqueArt opaque, Letterbox box, bool roomToMake)
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_target.Id != 0 && (_target.Texture.Width != width || _target.Texture.Height != height))
@@ -54,7 +50,7 @@ public sealed class StillLayer : IDisposable
                 _aheadWasted |= _madeAheadUnused && _target.Id != 0;
                 Release();
             }
-            else if (_target.Id == 0 && _plan.Settling && !_aheadWasted && lastFrameMs < RoomToMakeMs)
+            else if (_target.Id == 0 && _plan.Settling && !_aheadWasted && roomToMake)
             {
                 Make(width, height);
                 _madeAheadUnused = true;
