@@ -10,13 +10,14 @@ namespace Spudworks.Desktop.Art;
 public sealed unsafe class RasterImage : IDisposable
 {
     private byte* _pixels;
+    private readonly bool _ownPages;
 
     /// <summary>An image of that size, every pixel transparent black.</summary>
     public RasterImage(int width, int height)
     {
         Width = width;
         Height = height;
-        _pixels = (byte*)NativeMemory.AllocZeroed((nuint)ByteCount);
+        _pixels = PixelPages.Allocate((nuint)ByteCount, out _ownPages);
     }
 
     ~RasterImage() => Free();
@@ -48,7 +49,11 @@ public sealed unsafe class RasterImage : IDisposable
 
     private void Free()
     {
-        NativeMemory.Free(_pixels);
+        if (_pixels is null)
+        {
+            return;
+        }
+        PixelPages.Free(_pixels, (nuint)ByteCount, _ownPages);
         _pixels = null;
     }
 }

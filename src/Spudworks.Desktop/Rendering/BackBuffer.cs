@@ -16,25 +16,18 @@ public static class BackBuffer
     /// <summary>Shows two frames of different colours and reads the back buffer after each; call once the window is open.</summary>
     public static bool KeptAfterShowing() => ShowAndReadBack(First) && ShowAndReadBack(Second);
 
+    // Three pixels read back, the corners and the middle: reading the whole window twice held the start up by several
+    // milliseconds, and took twice the window's bytes for a moment.
     private static bool ShowAndReadBack(Raylib_cs.Color colour)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(colour);
+        RaylibGl.ClearColour(colour);
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var (width, height) = (image.Width, image.Height);
-            return width > 0 && height > 0 && Same(Raylib.GetImageColor(image, 0, 0), colour)
-                && Same(Raylib.GetImageColor(image, width - 1, height - 1), colour)
-                && Same(Raylib.GetImageColor(image, width / 2, height / 2), colour);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return width > 0 && height > 0 && Holds(0, 0, colour) && Holds(width - 1, height - 1, colour) && Holds(width / 2, height / 2, colour);
     }
 
-    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
+    private static bool Holds(int x, int y, Raylib_cs.Color colour) =>
+        RaylibGl.ReadPixel(x, y) is { } read && read.R == colour.R && read.G == colour.G && read.B == colour.B;
 }

@@ -27,7 +27,7 @@ internal static class GlWarmUp
         var picture = Texture(pixels);
         Raylib.BeginDrawing();
         Raylib.BeginScissorMode(0, 0, Square, Square);
-        Raylib.ClearBackground(Cleared);
+        RaylibGl.ClearColour(Cleared);
         Rlgl.DrawRenderBatchActive();
         WarmUpQuad.BothWays(Rlgl.GetTextureIdDefault(), 3 * Square, 128);
         WarmUpQuad.BothWays(picture.Id, 3 * Square, 128);

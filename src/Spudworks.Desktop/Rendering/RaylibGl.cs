@@ -15,7 +15,10 @@ internal static unsafe partial class RaylibGl
     private const int Bgra = 0x80E1;
     private const int UnsignedByte = 0x1401;
 
+    private const int ColourBufferOnly = ColorBufferBit;
+
     private static delegate* unmanaged<void> _flush;
+    private static delegate* unmanaged<int, void> _clear;
 
     /// <summary>
     /// Copies the rectangle (x0, y0)-(x1, y1) of the bound read framebuffer to (x0, y0)-(x1, y1) of the bound draw
@@ -45,6 +48,30 @@ internal static unsafe partial class RaylibGl
         return true;
     }
 
+    /// <summary>
+    /// Clears the bound framebuffer to the colour, inside the scissor when one is set, and only its colour: the game
+    /// paints flat and never reads depth, and a software renderer that is never made to clear the depth buffer never
+    /// touches its pages, a window's worth of memory each for the window and the still layer. Falls back to raylib's
+    /// clear of both where the entry point cannot be found.
+    /// </summary>
+    public static void ClearColour(Raylib_cs.Color colour)
+    {
+        if (_clear is null)
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(RaylibGl).Assembly, null, out var raylib)
+                || !NativeLibrary.TryGetExport(raylib, "glad_glClear", out var slot)
+                || *(nint*)slot == 0)
+            {
+                Raylib_cs.Raylib.ClearBackground(colour);
+                return;
+            }
+            _clear = (delegate* unmanaged<int, void>)*(nint*)slot;
+        }
+        // As raylib's own clear does: straight to the driver, past its batch of quads.
+        Raylib_cs.Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+        _clear(ColourBufferOnly);
+    }
+
     /// <summary>Carries out everything drawn so far and waits for it; false where the entry point cannot be found.</summary>
     public static bool Finish()
     {
@@ -56,6 +83,23 @@ internal static unsafe partial class RaylibGl
         }
         ((delegate* unmanaged<void>)*(nint*)slot)();
         return true;
+    }
+
+    /// <summary>
+    /// The pixel at (x, y) of the bound read framebuffer, counted from its bottom left; null where the entry point cannot
+    /// be found.
+    /// </summary>
+    public static Raylib_cs.Color? ReadPixel(int x, int y)
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(RaylibGl).Assembly, null, out var raylib)
+            || !NativeLibrary.TryGetExport(raylib, "glad_glReadPixels", out var slot)
+            || *(nint*)slot == 0)
+        {
+            return null;
+        }
+        var rgba = stackalloc byte[4];
+        ((delegate* unmanaged<int, int, int, int, int, int, void*, void>)*(nint*)slot)(x, y, 1, 1, Rgba, UnsignedByte, rgba);
+        return new Raylib_cs.Color(rgba[0], rgba[1], rgba[2], rgba[3]);
     }
 
     /// <summary>

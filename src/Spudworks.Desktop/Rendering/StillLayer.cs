@@ -83,7 +83,7 @@ public sealed class StillLayer : IDisposable
             return;
         }
         Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
-        Raylib.ClearBackground(Cleared);
+        RaylibGl.ClearColour(Cleared);
         Raylib.EndScissorMode();
     }
 
@@ -117,7 +117,7 @@ public sealed class StillLayer : IDisposable
     {
         _target = Target(width, height);
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Cleared);
+        RaylibGl.ClearColour(Cleared);
         Raylib.EndTextureMode();
         // Cleared by the renderer's threads while this frame goes on, not by the frame that first paints the layer.
         RaylibGl.Flush();
@@ -143,7 +143,7 @@ public sealed class StillLayer : IDisposable
         {
             // Each stale piece is cleared and painted again with every command of the layer seen in it.
             painter.Begin(commands, box, pieces[p], upsideDownTarget: true);
-            Raylib.ClearBackground(Cleared);
+            RaylibGl.ClearColour(Cleared);
             for (var k = 0; k < members.Count; k++)
             {
                 if (_plan.Touches(k, pieces[p]))
