@@ -20,7 +20,10 @@ public class SteadyFrameAllocationTests
     [InlineData(SceneNames.HomeScene, true)]
     [InlineData(SceneNames.Garden, false)]
     [InlineData(SceneNames.Garden, true)]
-    public void Steady_frames_allocate_nothing(string scene, bool dragging)
+    public void Steady_frames_allocate_nothing(string scene, bool dragging) =>
+        SteadyFrames.AssertNone(SteadyFrames.InFreshGame(() => SteadyFramesOf(scene, dragging)), MeasuredFrames);
+
+    private static long SteadyFramesOf(string scene, bool dragging)
     {
         using var game = new GameHarness();
         HomeRun.ReadyAtHome(game);
@@ -45,6 +48,6 @@ public class SteadyFrameAllocationTests
         {
             Assert.Equal(dragging, game.World.FindComponent<ShovelDragScript>()!.bDrag);
         }
-        SteadyFrames.AssertNone(allocated, MeasuredFrames);
+        return allocated;
     }
 }

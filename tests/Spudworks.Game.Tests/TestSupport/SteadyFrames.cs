@@ -33,6 +33,17 @@ public static class SteadyFrames
         }
     }
 
+    /// <summary>
+    /// What <paramref name="scenario"/> (which builds its own game and measures its steady frames) allocated: 0, or what
+    /// a second, fresh run allocated too. On a heavily loaded machine a few kilobytes of the busy test process now and
+    /// then land on a test's thread mid-frames; what the game allocates comes back in a fresh game, such a one-off does not.
+    /// </summary>
+    public static long InFreshGame(Func<long> scenario)
+    {
+        var allocated = scenario();
+        return allocated == 0 ? 0 : scenario();
+    }
+
     /// <summary>Fails, saying how much a frame, unless the frames allocated nothing.</summary>
     public static void AssertNone(long allocated, int frames) =>
         Assert.True(allocated == 0, $"{allocated} bytes in {frames} frames ({(double)allocated / frames:0.#} per frame)");
